@@ -1,0 +1,1 @@
+namespace Pomwicks.Game;

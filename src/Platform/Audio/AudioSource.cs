@@ -1,0 +1,68 @@
+using Pomwicks.Platform.Objects;
+
+namespace Pomwicks.Platform.Audio;
+
+/// <summary>
+/// Plays one clip at a time. A sound counts as playing for its clip's length in unscaled time (a paused game's
+/// sounds play out), or until stopped; a looping one until stopped.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float startedAt;
+    private bool playing;
+    private float volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (playing) Engine.Audio.Backend.SetVolume(this, volume);
+        }
+    }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!playing || Clip is null) return false;
+            if (Loop) return true;
+            if (Engine.Time.UnscaledTime - startedAt < Clip.Length) return true;
+            playing = false;
+            return false;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    public void Play()
+    {
+        if (Clip is null) return;
+        startedAt = Engine.Time.UnscaledTime;
+        playing = true;
+        Engine.Audio.Backend.Play(this, Clip);
+    }
+
+    public void PlayOneShot(AudioClip clip)
+    {
+        Clip = clip;
+        Play();
+    }
+
+    public void Stop()
+    {
+        if (!playing) return;
+        playing = false;
+        Engine.Audio.Backend.Stop(this);
+    }
+
+    protected internal override void OnDisable() => Stop();
+}

@@ -1,0 +1,36 @@
+using Pomwicks.Platform.Scenes;
+
+namespace Pomwicks.Platform.Rendering;
+
+/// <summary>
+/// The world-space renderers of a scene in the order they are drawn: sorting order, then depth (farther, larger
+/// z, first), then hierarchy order. Rebuilt each frame into the same list, without allocating.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<Renderer> items = new();
+    private readonly DrawOrder order = new();
+
+    public IReadOnlyList<Renderer> Items => items;
+
+    public void Build(Scene scene)
+    {
+        items.Clear();
+        scene.EnsureHierarchyOrder();
+        List<Renderer> renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++) items.Add(renderers[i]);
+        items.Sort(order);
+    }
+
+    private sealed class DrawOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int bySorting = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            if (bySorting != 0) return bySorting;
+            int byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+            if (byDepth != 0) return byDepth;
+            return a.GameObject.HierarchyIndex.CompareTo(b.GameObject.HierarchyIndex);
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Physics;
+using Pomwicks.Platform.Rendering;
+
+namespace Pomwicks.Platform.Scenes;
+
+/// <summary>One loaded scene: its tree of objects, their component calls and its physics world.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+    private bool hierarchyDirty = true;
+    private PhysicsWorld? physics;
+    private Camera? mainCamera;
+
+    internal Scene(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        Lifecycle = new SceneLifecycle(this);
+    }
+
+    public string Name { get; }
+    public Engine Engine { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+    /// <summary>Enabled renderers of active objects, in no particular order; the draw list sorts them.</summary>
+    internal List<Rendering.Renderer> Renderers { get; } = new();
+    internal SceneLifecycle Lifecycle { get; }
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+    internal bool HasPhysics => physics is not null;
+    /// <summary>Bumped whenever the tree changes shape, so cached walks know to redo themselves.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>Creates an active object, at the root or under <paramref name="parent"/> (keeping local values).</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null) => CreateObject(name, new Transform(), parent);
+
+    public GameObject CreateObject<TTransform>(string name, GameObject? parent = null) where TTransform : Transform, new() =>
+        CreateObject(name, new TTransform(), parent);
+
+    private GameObject CreateObject(string name, Transform transform, GameObject? parent)
+    {
+        var go = GameObject.Create(name, transform, this);
+        if (parent is null) AddRoot(go);
+        else go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        MarkHierarchyChanged();
+        return go;
+    }
+
+    internal void Adopt(GameObject child) => MarkHierarchyChanged();
+
+    /// <summary>The first enabled camera on an active object tagged "MainCamera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (mainCamera is not null && mainCamera.IsActiveAndEnabled && mainCamera.Tag == Camera.MainCameraTag) return mainCamera;
+            mainCamera = null;
+            foreach (GameObject root in roots)
+            {
+                mainCamera = FindCamera(root);
+                if (mainCamera is not null) break;
+            }
+            return mainCamera;
+        }
+    }
+
+    private static Camera? FindCamera(GameObject node)
+    {
+        if (!node.ActiveSelf) return null;
+        if (node.Tag == Camera.MainCameraTag && node.GetComponent<Camera>() is { IsActiveAndEnabled: true } cam) return cam;
+        foreach (Transform child in node.Transform.Children)
+        {
+            Camera? found = FindCamera(child.GameObject);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with the tag, in hierarchy order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject root in roots)
+        {
+            GameObject? found = FindTagged(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindTagged(GameObject node, string tag)
+    {
+        if (!node.ActiveSelf || !node.IsAlive || node.RemovalRequested) return null;
+        if (node.Tag == tag) return node;
+        foreach (Transform child in node.Transform.Children)
+        {
+            GameObject? found = FindTagged(child.GameObject, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in hierarchy order.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        foreach (GameObject root in roots) CollectTagged(root, tag, results);
+    }
+
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        FindAllWithTag(tag, list);
+        return list.ToArray();
+    }
+
+    private static void CollectTagged(GameObject node, string tag, List<GameObject> results)
+    {
+        if (!node.ActiveSelf || node.RemovalRequested) return;
+        if (node.Tag == tag) results.Add(node);
+        foreach (Transform child in node.Transform.Children) CollectTagged(child.GameObject, tag, results);
+    }
+
+    /// <summary>Finds an active object by name, or by a path from a root such as "Canvas/Panel".</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        string rootName = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (GameObject root in roots)
+        {
+            if (root.Name != rootName || root.RemovalRequested) continue;
+            if (slash < 0) return root;
+            GameObject? found = root.Find(nameOrPath[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+        if (slash >= 0) return null;
+        foreach (GameObject root in roots)
+        {
+            GameObject? found = FindNamed(root, nameOrPath);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindNamed(GameObject node, string name)
+    {
+        if (node.RemovalRequested) return null;
+        if (node.Name == name && node.ActiveInHierarchy) return node;
+        foreach (Transform child in node.Transform.Children)
+        {
+            GameObject? found = FindNamed(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the type in the scene, in hierarchy order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (GameObject root in roots)
+        {
+            T? found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go)) roots.Add(go);
+        MarkHierarchyChanged();
+    }
+
+    internal void AddRootInternal(GameObject go) => AddRoot(go);
+
+    internal void RemoveRoot(GameObject go)
+    {
+        if (roots.Remove(go)) MarkHierarchyChanged();
+    }
+
+    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        MarkHierarchyChanged();
+    }
+
+    internal GameObject[] RootsSnapshot() => roots.ToArray();
+
+    internal void MarkHierarchyChanged()
+    {
+        hierarchyDirty = true;
+        HierarchyVersion++;
+    }
+
+    /// <summary>Numbers every object depth-first, parents first, when the tree changed since the last time.</summary>
+    internal void EnsureHierarchyOrder()
+    {
+        if (!hierarchyDirty) return;
+        int index = 0;
+        foreach (GameObject root in roots) Number(root.Transform, ref index);
+        hierarchyDirty = false;
+    }
+
+    private static void Number(Transform t, ref int index)
+    {
+        t.GameObject.HierarchyIndex = index++;
+        for (int i = 0; i < t.ChildCount; i++) Number(t.GetChild(i), ref index);
+    }
+
+    internal void DisposePhysics()
+    {
+        physics?.Dispose();
+        physics = null;
+    }
+
+    public override string ToString() => $"Scene({Name})";
+}

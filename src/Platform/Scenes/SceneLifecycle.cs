@@ -1,0 +1,264 @@
+using Pomwicks.Platform.Objects;
+
+namespace Pomwicks.Platform.Scenes;
+
+/// <summary>
+/// Runs the component calls of one scene and buffers every structural change: components added during a pass
+/// join the call lists at the next frame, removals are carried out at the end of the frame.
+/// </summary>
+internal sealed class SceneLifecycle
+{
+    private readonly Scene scene;
+    private readonly List<Component> components = new();   // sorted by (order, sequence)
+    private readonly List<Component> pendingAdd = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<GameObject> removeObjects = new();
+    private readonly List<Component> removeComponents = new();
+    private readonly List<Component> scratch = new();
+    private readonly StartComparer startComparer = new();
+    private long nextSequence;
+    private bool removedSomething;
+
+    public SceneLifecycle(Scene scene) => this.scene = scene;
+
+    /// <summary>While the scene definition builds, awakening waits until the whole scene exists.</summary>
+    public bool Building { get; set; }
+
+    public int ComponentCount => components.Count + pendingAdd.Count;
+
+    public void OnComponentAdded(Component c)
+    {
+        c.Sequence = nextSequence++;
+        pendingAdd.Add(c);
+        if (!Building) Refresh(c);
+    }
+
+    /// <summary>Awakens everything the definition built, by start order then hierarchy order.</summary>
+    public void FinishBuilding()
+    {
+        Building = false;
+        scene.EnsureHierarchyOrder();
+        scratch.Clear();
+        scratch.AddRange(pendingAdd);
+        scratch.Sort(startComparer);
+        foreach (Component c in scratch) Refresh(c);
+        scratch.Clear();
+    }
+
+    /// <summary>Awakens a freshly spawned copy, by start order then hierarchy order.</summary>
+    public void WakeCopies(List<(Component original, Component copy)> copies)
+    {
+        scene.EnsureHierarchyOrder();
+        var batch = new List<Component>(copies.Count);
+        foreach (var (_, copy) in copies) batch.Add(copy);
+        batch.Sort(startComparer);
+        foreach (Component c in batch) Refresh(c);
+    }
+
+    public void OnEnabledChanged(Component c)
+    {
+        if (!Building) Refresh(c);
+    }
+
+    public void OnActiveChanged(GameObject root, bool nowActive)
+    {
+        if (Building) return;
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch, includeInactive: true);
+        foreach (Component c in scratch)
+        {
+            Refresh(c);
+            if (!nowActive) scene.Engine.Routines.StopAll(c);
+        }
+        scratch.Clear();
+    }
+
+    private void Refresh(Component c)
+    {
+        if (c.Destroyed) return;
+        GameObject go = c.GameObject;
+        bool active = go.ActiveInHierarchy && !c.RemovalRequested;
+        if (active && !c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        bool shouldRun = active && c.Enabled && c.Awoken;
+        if (shouldRun && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.OnEnable();
+            if (!c.Started) pendingStart.Add(c);
+        }
+        else if (!shouldRun && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+    }
+
+    /// <summary>Joins new components to the call lists and starts those due, before the frame's first call.</summary>
+    public void BeginFrame()
+    {
+        MergePending();
+        while (pendingStart.Count > 0)
+        {
+            scene.EnsureHierarchyOrder();
+            startBatch.Clear();
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            startBatch.Sort(startComparer);
+            foreach (Component c in startBatch)
+            {
+                if (c.Started || !c.IsActiveAndEnabled || !c.Awoken) continue;
+                c.Started = true;
+                c.Start();
+            }
+            MergePending();
+        }
+        startBatch.Clear();
+    }
+
+    private void MergePending()
+    {
+        if (pendingAdd.Count == 0) return;
+        foreach (Component c in pendingAdd)
+        {
+            if (c.Destroyed) continue;
+            int order = c.Traits.Order;
+            int index = components.Count;
+            // New components have the highest sequence, so they go after the last one of their order.
+            while (index > 0 && components[index - 1].Traits.Order > order) index--;
+            components.Insert(index, c);
+        }
+        pendingAdd.Clear();
+    }
+
+    public void FixedUpdate()
+    {
+        List<Component> list = components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.Traits.HasFixedUpdate && c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+    }
+
+    public void Update()
+    {
+        List<Component> list = components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.Traits.HasUpdate && c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+    }
+
+    public void LateUpdate()
+    {
+        List<Component> list = components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.Traits.HasLateUpdate && c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+    }
+
+    public void RequestRemoval(GameObject go)
+    {
+        if (go.RemovalRequested) return;
+        go.RemovalRequested = true;
+        removeObjects.Add(go);
+    }
+
+    public void RequestRemoval(Component c)
+    {
+        if (c.RemovalRequested) return;
+        c.RemovalRequested = true;
+        removeComponents.Add(c);
+    }
+
+    /// <summary>Carries out the removals asked for during the frame.</summary>
+    public void EndFrame()
+    {
+        // Removal calls may ask for more removals; keep going until none are left.
+        while (removeComponents.Count > 0 || removeObjects.Count > 0)
+        {
+            for (int i = 0; i < removeComponents.Count; i++)
+            {
+                Component c = removeComponents[i];
+                Retire(c);
+                c.GameObject.RemoveComponentNow(c);
+            }
+            removeComponents.Clear();
+            for (int i = 0; i < removeObjects.Count; i++) RemoveTree(removeObjects[i]);
+            removeObjects.Clear();
+        }
+        if (removedSomething)
+        {
+            components.RemoveAll(static c => c.Destroyed);
+            pendingAdd.RemoveAll(static c => c.Destroyed);
+            removedSomething = false;
+        }
+    }
+
+    private void RemoveTree(GameObject root)
+    {
+        if (!root.IsAlive) return;
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch, includeInactive: true);
+        foreach (Component c in scratch) Retire(c);
+        scratch.Clear();
+        root.Transform.Detach();
+        MarkRemoved(root.Transform);
+        scene.MarkHierarchyChanged();
+    }
+
+    private static void MarkRemoved(Transform t)
+    {
+        t.GameObject.MarkRemoved();
+        for (int i = 0; i < t.ChildCount; i++) MarkRemoved(t.GetChild(i));
+    }
+
+    private void Retire(Component c)
+    {
+        if (c.Destroyed) return;
+        c.RemovalRequested = true;
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+        scene.Engine.Routines.StopAll(c);
+        if (c.Awoken) c.OnDestroy();
+        c.Destroyed = true;
+        removedSomething = true;
+    }
+
+    /// <summary>Removes every object of the scene when it is replaced.</summary>
+    public void TearDown()
+    {
+        foreach (GameObject root in scene.RootsSnapshot()) RequestRemoval(root);
+        EndFrame();
+        pendingStart.Clear();
+    }
+
+    public void CopyComponents(List<Component> into)
+    {
+        into.AddRange(components);
+        into.AddRange(pendingAdd);
+    }
+
+    private sealed class StartComparer : IComparer<Component>
+    {
+        public int Compare(Component? a, Component? b)
+        {
+            int byOrder = a!.Traits.Order.CompareTo(b!.Traits.Order);
+            if (byOrder != 0) return byOrder;
+            int byTree = a.GameObject.HierarchyIndex.CompareTo(b.GameObject.HierarchyIndex);
+            if (byTree != 0) return byTree;
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

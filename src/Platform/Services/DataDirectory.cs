@@ -1,0 +1,69 @@
+namespace Pomwicks.Platform.Services;
+
+/// <summary>The data directory on disk. Names must be plain file names: no directories, no "..".</summary>
+public sealed class DataDirectory : IDataFiles
+{
+    private readonly Func<string, Stream>? openTemporary;
+
+    public DataDirectory(string directory, Func<string, Stream>? openTemporary = null)
+    {
+        Directory = Path.GetFullPath(directory);
+        this.openTemporary = openTemporary;
+    }
+
+    public string Directory { get; }
+
+    /// <summary>$XDG_DATA_HOME/pomwicks, else ~/.local/share/pomwicks.</summary>
+    public static string DefaultPath()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "pomwicks");
+    }
+
+    public string PathOf(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name is "." or ".." || name.Contains('\\'))
+            throw new ArgumentException($"'{name}' is not a plain file name.", nameof(name));
+        return Path.Combine(Directory, name);
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
+    public byte[] ReadAll(string name) => File.ReadAllBytes(PathOf(name));
+
+    public void Replace(string name, ReadOnlySpan<byte> contents)
+    {
+        System.IO.Directory.CreateDirectory(Directory);
+        AtomicFile.Write(PathOf(name), contents, openTemporary);
+    }
+
+    public void Append(string name, ReadOnlySpan<byte> contents)
+    {
+        byte[] old = Exists(name) ? ReadAll(name) : [];
+        var whole = new byte[old.Length + contents.Length];
+        old.CopyTo(whole, 0);
+        contents.CopyTo(whole.AsSpan(old.Length));
+        Replace(name, whole);
+    }
+
+    public void Delete(string name) => File.Delete(PathOf(name));
+
+    public bool CanWrite()
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            string probe = Path.Combine(Directory, $".write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, [1]);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

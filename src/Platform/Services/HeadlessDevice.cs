@@ -1,0 +1,32 @@
+namespace Pomwicks.Platform.Services;
+
+/// <summary>A device whose answers a test sets: language, clock, permissions; it records opened pages.</summary>
+public sealed class HeadlessDevice : IDevice
+{
+    private readonly HashSet<string> granted = new(StringComparer.Ordinal) { Permissions.Camera, Permissions.WriteStorage };
+    private readonly List<string> openedUrls = new();
+    private readonly List<string> requested = new();
+
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+    public DateTime LocalNow { get; set; } = new(2026, 6, 1, 12, 0, 0);
+    public bool QuitRequested { get; private set; }
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+    public IReadOnlyList<string> RequestedPermissions => requested;
+    /// <summary>Permissions granted when asked for.</summary>
+    public HashSet<string> GrantedOnRequest { get; } = new(StringComparer.Ordinal);
+
+    public bool HasPermission(string permission) => granted.Contains(permission);
+
+    public void RequestPermission(string permission)
+    {
+        requested.Add(permission);
+        if (GrantedOnRequest.Contains(permission)) granted.Add(permission);
+    }
+
+    public void Grant(string permission) => granted.Add(permission);
+    public void Revoke(string permission) => granted.Remove(permission);
+
+    public void OpenUrl(string url) => openedUrls.Add(url);
+
+    public void Quit() => QuitRequested = true;
+}

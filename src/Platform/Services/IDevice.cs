@@ -1,0 +1,23 @@
+namespace Pomwicks.Platform.Services;
+
+/// <summary>Services of the machine the game runs on.</summary>
+public interface IDevice
+{
+    SystemLanguage Language { get; }
+    DateTime LocalNow { get; }
+    bool HasPermission(string permission);
+    /// <summary>Asks for a permission; the answer is read with <see cref="HasPermission"/> afterwards.</summary>
+    void RequestPermission(string permission);
+    /// <summary>Opens a web page in the system's browser; failures are logged, never thrown.</summary>
+    void OpenUrl(string url);
+    /// <summary>Asks the game to end after this frame.</summary>
+    void Quit();
+    bool QuitRequested { get; }
+}
+
+/// <summary>The permission names the game asks for.</summary>
+public static class Permissions
+{
+    public const string Camera = "android.permission.CAMERA";
+    public const string WriteStorage = "android.permission.WRITE_EXTERNAL_STORAGE";
+}

@@ -1,0 +1,20 @@
+namespace Pomwicks.Platform.Services;
+
+/// <summary>
+/// A key-value store of ints, floats and strings that survives restarts. Reading a key that is absent, or
+/// that holds another type, gives the default.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Writes pending changes to disk; the engine calls it at the end of a frame that changed something, and at quit.</summary>
+    void Save();
+}

@@ -1,0 +1,17 @@
+using Pomwicks.Platform.Audio;
+
+namespace Pomwicks.Platform.Services;
+
+/// <summary>
+/// The device services the engine and the game reach through interfaces. Every one has a headless stand-in,
+/// so a game can run in a test with no window, sound card or disk.
+/// </summary>
+public sealed class PlatformServices
+{
+    public ILog Log { get; init; } = new MemoryLog();
+    public IPreferenceStore Preferences { get; init; } = new PreferenceStore(null, new MemoryLog());
+    public IDataFiles? DataFiles { get; init; }
+    public IResources Resources { get; init; } = new AssetResources(AssetResources.FindRoot() ?? ".", new MemoryLog());
+    public IDevice Device { get; init; } = new HeadlessDevice();
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+}

@@ -10,6 +10,7 @@ namespace Pomwicks.Game.Shell;
 /// The scene's cover. Fading in makes it opaque (and the sound silent), then loads the named scene; fading out
 /// uncovers the scene. The cover's alpha is the fade level and is not clamped.
 /// </summary>
+[StartOrder(-50)]
 public sealed class FadeFx : Component
 {
     private static readonly Vector3 OutOfView = new(20, 0, 0);

@@ -14,4 +14,5 @@ public sealed class PlatformServices
     public IResources Resources { get; init; } = new AssetResources(AssetResources.FindRoot() ?? ".", new MemoryLog());
     public IDevice Device { get; init; } = new HeadlessDevice();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+    public Ads.IAdService? Ads { get; init; }
 }

@@ -27,6 +27,7 @@ public static class Generator
         LanguageTable.Write(sink);
         sink.WriteRaw("README.md", Manifest.Build(sink.Entries));
         PetPreview.Write(sink, pet);
+        ScenePreview.Write(sink, pet);
         sink.RemoveStale();
     }
 }

@@ -23,7 +23,7 @@ public static class BodiesArt
         new("Panda", White, Charcoal, Charcoal, Panda),
         new("Cow", White, White, Pink, Cow),
         new("Penguin", Navy, Navy, Orange, Penguin),
-        new("Galaxy", Rgba.Hex(0x6a58b8), Rgba.Hex(0x6a58b8), Rgba.Hex(0x4b3f91), Galaxy),
+        new("Galaxy", Rgba.Hex(0x8d7ddb), Rgba.Hex(0x8d7ddb), Rgba.Hex(0x5e50a8), Galaxy),
         new("Frog", Green, Green, Leaf, Frog),
         new("Rainbow", Pink, Sky, Lilac, Rainbow),
     };
@@ -123,7 +123,7 @@ public static class BodiesArt
 
     private static void Panda(Canvas c, int _)
     {
-        Each(c, (x, y) => Sq((x - 4.9) / 1.8) + Sq((y - 9.1) / 1.6) <= 1 || Sq((x - 11.1) / 1.8) + Sq((y - 9.1) / 1.6) <= 1, Charcoal);
+        Each(c, (x, y) => Sq((x - 4.8) / 1.9) + Sq((y - 8.3) / 1.7) <= 1 || Sq((x - 11.2) / 1.9) + Sq((y - 8.3) / 1.7) <= 1, Rgba.Hex(0x9a93ad));
     }
 
     private static void Cow(Canvas c, int _)
@@ -145,7 +145,7 @@ public static class BodiesArt
     private static void Galaxy(Canvas c, int frame)
     {
         var star = Rgba.Hex(0xfff6b8);
-        var dim = Rgba.Hex(0xb9a8ff);
+        var dim = Rgba.Hex(0xc9bcff);
         (int, int)[] a = { (4, 6), (11, 7), (3, 11), (12, 12), (8, 13) };
         (int, int)[] b = { (7, 5), (13, 9), (6, 12), (2, 8), (10, 11) };
         foreach (var (x, y) in frame == 0 ? a : b) c.Paint(x, y, star);

@@ -152,10 +152,11 @@ public static class ExtrasArt
 
     private static void Necklace(Canvas c)
     {
-        var pearl = White;
+        var beads = PetFrame.NewFrame();
         foreach (var (x, y) in new[] { (3, 11), (4, 12), (6, 13), (9, 13), (11, 12), (12, 11) })
-            c.Set(x, y, pearl);
-        c.Set(5, 13, Gray); c.Set(10, 13, Gray);
+            beads.Set(x, y, White);
+        beads.Outline(Lilac);
+        c.Blit(beads, 0, 0);
         var gem = PetFrame.NewFrame();
         gem.FillRect(7, 13, 2, 2, Rose);
         gem.Set(7, 13, Pink.Lighter(0.5));

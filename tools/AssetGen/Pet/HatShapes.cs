@@ -76,7 +76,7 @@ public static class HatShapes
         switch (type)
         {
             case 0: c.FillRect(5, 3, 6, 1, a); c.Set(9, 3, t); break;
-            case 1: c.Set(8, 2, a); c.Set(6, 3, m.Lighter(0.5)); break;
+            case 1: c.Set(8, 2, t); c.Set(6, 3, m.Lighter(0.5)); c.Set(5, 4, m.Lighter(0.3)); break;
             case 2: for (int x = 3; x <= 12; x += 2) c.Paint(x, 5, a.Darker(0.25)); break;
             case 3: c.Set(5, 4, a); c.Set(8, 4, t); c.Set(10, 4, a); c.Set(8, 1, m.Lighter(0.6)); break;
             case 4:
@@ -85,7 +85,7 @@ public static class HatShapes
                 break;
             case 5: c.FillRect(5, 4, 6, 1, a); c.Set(8, 4, t); break;
             case 6: c.FillRect(4, 3, 8, 1, a); c.Set(8, 1, m.Darker(0.3)); break;
-            case 7: c.FillRect(4, 5, 8, 1, a); break;
+            case 7: c.FillRect(4, 5, 8, 1, a); c.VLine(6, 2, 4, a); c.VLine(9, 1, 4, a); c.Set(4, 1, White); break;
             case 8: c.Set(6, 3, m.Lighter(0.4)); c.Set(7, 3, m.Lighter(0.3)); break;
             case 9:
                 for (int i = 0; i < 4; i++) c.Set(3 + i * 3, 4, t);

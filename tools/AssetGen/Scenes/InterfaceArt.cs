@@ -142,10 +142,17 @@ public static class InterfaceArt
     private static Canvas ShopIcon()
     {
         var c = new Canvas(16, 16);
-        c.FillWhere((x, y) => { double d = Math.Sqrt((x - 8) * (x - 8) + (y - 6) * (y - 6)); return y < 6.5 && d <= 3.6 && d >= 2.2; }, DarkBrown);
-        Shapes.Panel(c, 2, 5, 12, 10, Orange, 2, 2);
-        var coin = Shapes.Coin(8, 1.0);
-        c.Blit(coin, 4, 7);
+        // a little shop: striped awning over a counter
+        c.FillRect(3, 7, 10, 7, Tan);
+        c.FillRect(6, 9, 4, 5, DarkBrown);
+        for (int x = 1; x < 15; x++)
+        {
+            var stripe = (x / 2) % 2 == 0 ? Red : White;
+            c.VLine(x, 2, 6, stripe);
+            if (x % 2 == 1) c.Set(x, 7, stripe);
+        }
+        c.RimShade(0.3, 0.2);
+        c.Outline(Outline);
         return c;
     }
 
@@ -191,10 +198,11 @@ public static class InterfaceArt
     private static Canvas BuyIcon()
     {
         var c = new Canvas(16, 16);
-        c.FillWhere((x, y) => { double d = Math.Sqrt((x - 8) * (x - 8) + (y - 6) * (y - 6)); return y < 6.5 && d <= 3.4 && d >= 2.0; }, White);
-        c.FillRect(3, 6, 10, 8, White);
-        c.Outline(Outline);
-        c.Blit(Shapes.Coin(8, 1.0), 4, 6);
+        c.Blit(Shapes.Coin(14, 1.0), 0, 2);
+        var plus = new Canvas(16, 16);
+        plus.FillRect(12, 1, 2, 6, White); plus.FillRect(10, 3, 6, 2, White);
+        plus.Outline(Outline);
+        c.Blit(plus, 0, 0);
         return c;
     }
 

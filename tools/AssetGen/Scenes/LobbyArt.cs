@@ -30,12 +30,19 @@ public static class LobbyArt
             "90x64 px = 5.625 x 4 units; place at (0, -3): top edge at y = -1, covers the walk area x -2.3..2.3, y -3.5..-1.3 with the pet's feet on the grass");
     }
 
+    public static Canvas SkyPicture() => Sky();
+    public static Canvas NightPicture() => Night();
+    public static Canvas SunPicture() => Sun();
+    public static Canvas MoonPicture() => Moon();
+    public static Canvas FloorPicture() => Floor();
+    public static Canvas FlowerPicture(int sway) => Flower(sway);
+
     private static Canvas Sky()
     {
         var c = new Canvas(ViewWidth, ViewHeight);
         Shapes.Gradient(c, Rgba.Hex(0x9fd8ff), Rgba.Hex(0xc4e9ff), Rgba.Hex(0xffe9f1));
-        Shapes.Hills(c, 100, 10, 9.0, 0.4, Rgba.Hex(0xbfe6c6));
-        Shapes.Hills(c, 108, 8, 6.0, 2.1, Rgba.Hex(0xa4dbb0));
+        Shapes.Hills(c, 90, 12, 9.0, 0.4, Rgba.Hex(0xbfe6c6));
+        Shapes.Hills(c, 96, 8, 6.0, 2.1, Rgba.Hex(0xa4dbb0));
         return c;
     }
 
@@ -53,8 +60,8 @@ public static class LobbyArt
             c.Set(x, y, i % 5 == 0 ? Lemon : Rgba.Hex(0xd7d2ff));
             if (i % 9 == 0) { c.Set(x - 1, y, Rgba.Hex(0x8f87d8)); c.Set(x + 1, y, Rgba.Hex(0x8f87d8)); c.Set(x, y - 1, Rgba.Hex(0x8f87d8)); c.Set(x, y + 1, Rgba.Hex(0x8f87d8)); }
         }
-        Shapes.Hills(c, 100, 10, 9.0, 0.4, Rgba.Hex(0x3d4f7a));
-        Shapes.Hills(c, 108, 8, 6.0, 2.1, Rgba.Hex(0x34466e));
+        Shapes.Hills(c, 90, 12, 9.0, 0.4, Rgba.Hex(0x3d4f7a));
+        Shapes.Hills(c, 96, 8, 6.0, 2.1, Rgba.Hex(0x34466e));
         return c;
     }
 

@@ -52,18 +52,21 @@ public static class SkyGamesArt
     private static Canvas Column(bool pointsDown)
     {
         var c = new Canvas(PikeWidth, PikeColumn);
-        const int teeth = 8;
+        const int teeth = 11;
         var stone = Rgba.Hex(0xb7aee0);
-        for (int y = 0; y < PikeColumn - teeth; y++)
+        for (int y = 0; y < PikeColumn - teeth - 2; y++)
             for (int x = 2; x < PikeWidth - 2; x++)
                 c.Set(x, y, x < 5 ? stone.Lighter(0.35) : x > PikeWidth - 6 ? stone.Darker(0.2) : ((y / 6) % 2 == 0 ? stone : stone.Mix(Lavender, 0.5)));
-        for (int i = 0; i < 3; i++)
+        c.FillRect(1, PikeColumn - teeth - 3, PikeWidth - 2, 3, Slate);
+        var steel = Rgba.Hex(0xa9b0cc);
+        for (int i = 0; i < 4; i++)
         {
-            double x0 = 1 + i * 6;
-            c.FillPolygon(Rgba.Hex(0xe9e6f5), (x0, PikeColumn - teeth - 0.5), (x0 + 6, PikeColumn - teeth - 0.5), (x0 + 3, PikeColumn - 0.6));
+            double x0 = 0.5 + i * 4.75;
+            c.FillPolygon(steel, (x0, PikeColumn - teeth - 0.5), (x0 + 4.75, PikeColumn - teeth - 0.5), (x0 + 2.4, PikeColumn - 0.8));
         }
+        c.RimShade(0.45, 0.3);
         c.Outline(Outline);
-        for (int i = 0; i < 3; i++) c.Set(3 + i * 6, PikeColumn - teeth + 1, White);
+        for (int i = 0; i < 4; i++) { int tx = (int)(0.5 + i * 4.75 + 2.4); c.Set(tx, PikeColumn - 3, Red); c.Set(tx, PikeColumn - 4, Red.Lighter(0.3)); }
         if (pointsDown) return c;
         var flipped = new Canvas(PikeWidth, PikeColumn);
         for (int y = 0; y < PikeColumn; y++)

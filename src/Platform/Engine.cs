@@ -119,11 +119,15 @@ public sealed class Engine
             if (steps == GameTime.MaxStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= step;
             steps++;
+            // Contact calls belong to the step that found the contacts, so they see the step's time too.
             Time.InFixedStep = true;
             scene.Lifecycle.FixedUpdate();
-            if (scene.HasPhysics) scene.Physics.Step(step);
+            if (scene.HasPhysics)
+            {
+                scene.Physics.Step(step);
+                scene.Physics.DeliverContacts();
+            }
             Time.InFixedStep = false;
-            if (scene.HasPhysics) scene.Physics.DeliverContacts();
         }
         if (fixedAccumulator < 0f) fixedAccumulator = 0f;
     }

@@ -63,7 +63,12 @@ internal sealed class PointerInput
             int i = Find(touch.FingerId);
             if (touch.Phase == TouchPhase.Began || i < 0)
             {
-                if (i >= 0) pointers.RemoveAt(i);
+                if (i >= 0)
+                {
+                    Pointer old = pointers[i];
+                    Cancel(ref old);
+                    pointers.RemoveAt(i);
+                }
                 pointers.Add(Press(touch));
                 continue;
             }

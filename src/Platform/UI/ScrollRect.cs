@@ -168,6 +168,14 @@ public sealed class ScrollRect : Component
         previousPosition = Content.AnchoredPosition;
     }
 
+    protected internal override void OnDisable()
+    {
+        IsDragging = false;
+        velocity = Vector2.Zero;
+    }
+
+    protected internal override void OnCopied() => IsDragging = false;
+
     /// <summary>How far the content must move, after moving it by <paramref name="delta"/>, to be back within its limits.</summary>
     private Vector2 CalculateOffset(Vector2 delta)
     {

@@ -50,6 +50,8 @@ public abstract class Selectable : Component
 
     protected internal override void OnEnable() => Engine.Ui.AddSelectable(this);
 
+    protected internal override void OnCopied() => Pressed = false;
+
     protected internal override void OnDisable()
     {
         Pressed = false;

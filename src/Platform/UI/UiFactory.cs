@@ -105,12 +105,14 @@ public static class UiFactory
         return toggle;
     }
 
-    /// <summary>A single-line text field: a box image with the children "Placeholder" and "Text".</summary>
+    /// <summary>A single-line text field: a box image (clipping its text) with the children "Placeholder" and "Text".</summary>
     public static InputField CreateInputField(GameObject parent, string name, Vector2 size, string placeholder = "", int fontSize = 32)
     {
         Image box = CreateImage(parent, name, size);
         InputField field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
+        // Text longer than the box stays inside it.
+        box.GameObject.AddComponent<RectMask>();
         Label hint = CreateLabel(box.GameObject, "Placeholder", placeholder, fontSize, TextAnchor.MiddleLeft);
         hint.RectTransform.Stretch();
         hint.Color = new Color(0.5f, 0.5f, 0.5f);

@@ -94,6 +94,24 @@ public class ClickTests
     }
 
     [Fact]
+    public void Listeners_changed_during_a_click_take_effect_from_the_next_click()
+    {
+        var ui = new TwoButtons();
+        ui.Front.OnClick.RemoveAllListeners();
+        ui.Front.OnClick.AddListener(() => ui.Clicks.Add("sound"));
+        ui.Front.OnClick.AddListener(() =>
+        {
+            ui.Clicks.Add("close");
+            ui.Front.OnClick.RemoveAllListeners();   // as a dialog unbinds its button when it hides
+        });
+        ui.Front.OnClick.AddListener(() => ui.Clicks.Add("after"));
+        ui.Game.Tap(ui.Overlap.X, ui.Overlap.Y);
+        ui.Game.Tap(ui.Overlap.X, ui.Overlap.Y);
+        Assert.Equal(["sound", "close", "after"], ui.Clicks);
+        Assert.Equal(0, ui.Front.OnClick.ListenerCount);
+    }
+
+    [Fact]
     public void A_press_and_release_must_be_on_the_same_button_without_a_drag_between()
     {
         var ui = new TwoButtons();

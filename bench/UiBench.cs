@@ -21,8 +21,8 @@ public static class UiBench
 
     public static void Run(bool quick)
     {
-        int warmup = quick ? 200 : 1000;
-        int frames = quick ? 2000 : 20000;
+        int warmup = quick ? 1000 : 3000;
+        int frames = quick ? 3000 : 20000;
         var game = new HeadlessGame(new BenchScene());
         game.Load(BenchScene.SceneName);
 

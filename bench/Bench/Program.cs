@@ -1,7 +1,8 @@
 using Pomwicks.Bench;
 using Pomwicks.Bench.Runtime;
 
-// Add new benchmarks to this list; each prints "name: value unit" lines.
+// Add new benchmarks to this list; each prints "name: value unit" lines. A static method can be listed as
+// new ActionBenchmark("area.what", run => Method(run.Quick)).
 IBenchmark[] benchmarks =
 [
     new BusyFrameBenchmark(),

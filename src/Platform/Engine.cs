@@ -45,6 +45,8 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public RoutineScheduler Routines { get; }
     public DrawList DrawList { get; } = new();
+    /// <summary>Work handed over from other threads (ad and gallery events), run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
     public ILog Log => Services.Log;
     public IPreferenceStore Preferences => Services.Preferences;
     public IResources Resources => Services.Resources;
@@ -83,6 +85,8 @@ public sealed class Engine
         Scene? scene = ActiveScene;
         Input.BeginFrame();
         Time.BeginFrame(realDeltaTime);
+        Services.Ads?.Update(Time.UnscaledDeltaTime);
+        MainThread.RunPending();
         if (scene is not null)
         {
             scene.Lifecycle.BeginFrame();

@@ -89,6 +89,25 @@ public class PhysicsContactTests
         Assert.DoesNotContain(moverCalls, c => c.StartsWith("Enter", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_trigger_reports_a_body_passing_through_without_stopping_it()
+    {
+        GameObject ball = null!;
+        var game = Run(scene =>
+        {
+            Block(scene, "Zone", new Vector2(0, 2), new Vector2(4, 1), tag: "Coin", trigger: true);
+            Block(scene, "Floor", new Vector2(0, -1), new Vector2(10, 1), tag: "Floor");
+            ball = Ball(scene, "Ball", new Vector2(0, 4), radius: 0.25f);
+            ball.AddComponent<ContactLog>();
+        });
+        List<string> calls = ball.GetComponent<ContactLog>()!.Calls;
+        game.StepUntil(() => calls.Contains("Enter Floor/Floor"), 200);
+
+        Assert.Equal(["TriggerEnter Zone/Coin", "TriggerExit Zone/Coin", "Enter Floor/Floor"], calls.Where(c => !c.Contains("Stay")));
+        Assert.Contains("TriggerStay Zone/Coin", calls);
+        Assert.InRange(ball.XY().Y, -0.3f, -0.2f);  // resting on the floor, below the zone
+    }
+
     public enum Removal { DestroyCollider, DestroyObject, DeactivateObject, DisableCollider, DestroyRigidbody }
 
     [Theory]
@@ -122,7 +141,7 @@ public class PhysicsContactTests
 
         Assert.Equal(1, floorCalls.Count(c => c == "Exit Ball/Untagged"));
         Assert.Equal("Exit Ball/Untagged", floorCalls[^1]);
-        Assert.Equal(0, game.Scene.Physics.TouchingPairCount);
+        Assert.Equal(0, game.Scene.Physics.TouchingPairs);
     }
 
     private sealed class Grower : Component

@@ -154,4 +154,20 @@ public class PhysicsMotionTests
         Assert.True(ball.XY().X > 3.4f, $"the ball was not pushed: x = {ball.XY().X}");
         Assert.Equal(3f, paddle!.XY().X, 3);  // the paddle went exactly where the code put it
     }
+
+    [Fact]
+    public void A_fast_body_with_continuous_collision_does_not_pass_through_a_thin_wall()
+    {
+        GameObject bullet = null!;
+        var game = Run(scene =>
+        {
+            Block(scene, "Wall", new Vector2(5, 0), new Vector2(0.1f, 4));
+            bullet = Ball(scene, "Bullet", Vector2.Zero, radius: 0.1f, gravityScale: 0f);
+        });
+        bullet.Body().ContinuousCollision = true;
+        bullet.Body().Velocity = new Vector2(90, 0);  // 1.8 units per step
+        game.Steps(10);
+
+        Assert.True(bullet.XY().X < 5f, $"the bullet went through the wall: x = {bullet.XY().X}");
+    }
 }

@@ -13,18 +13,9 @@ namespace Pomwicks.Platform.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    private bool isTrigger;
     private Vector2 offset;
 
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set
-        {
-            isTrigger = value;
-            if (Fixture is not null) Fixture.IsSensor = value;
-        }
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's own space (scaled with it).</summary>
     public Vector2 Offset

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -13,6 +14,9 @@ namespace Pomwicks.Platform.Physics;
 /// gravity (scaled per body) and the forces added since the last step are applied, the world steps, moving
 /// bodies write their poses back and touching pairs are gathered; the contact calls follow. Bodies never sleep,
 /// so triggers see resting bodies too.
+/// <para>Triggers are ordinary shapes whose contacts are switched off before the solver sees them: the library's
+/// own sensors and its continuous collision allocate on every step, so neither is used unless a body asks for
+/// continuous collision.</para>
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -27,6 +31,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody2D> rigidbodies = new();
     private readonly List<BodyLink> links = new();
     private readonly List<(Component component, bool add)> pending = new();
+    private readonly List<Collider2D> unbound = new();
     private readonly List<Collider2D> scratch = new();
     private int nextColliderId;
     private bool delivering;
@@ -36,6 +41,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         Scene = scene;
         world = new World(DefaultGravity.ToAether());
+        world.ContactManager.PreSolve = DisableTriggerContact;
         overlaps = new TriggerOverlapFinder(world, contacts);
     }
 
@@ -46,7 +52,8 @@ public sealed class PhysicsWorld : IDisposable
 
     public int ColliderCount => colliders.Count;
     public int RigidbodyCount => rigidbodies.Count;
-    internal int TouchingPairCount => contacts.ActiveCount;
+    /// <summary>Pairs of colliders that touched in the last step.</summary>
+    public int TouchingPairs => contacts.ActiveCount;
     internal int BodyCount => world.BodyList.Count;
 
     /// <summary>The first collider whose shape contains the world point, or none.</summary>
@@ -91,6 +98,12 @@ public sealed class PhysicsWorld : IDisposable
         body.ApplyForce(ref force, ref centre);
     }
 
+    private static void DisableTriggerContact(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
+    }
+
     private void GatherContacts()
     {
         contacts.BeginGathering();
@@ -123,6 +136,7 @@ public sealed class PhysicsWorld : IDisposable
         if (!collider.Registered) return;
         Unbind(collider);
         colliders.Remove(collider);
+        unbound.Remove(collider);
         collider.Registered = false;
         contacts.EndAll(collider);
     }
@@ -140,6 +154,7 @@ public sealed class PhysicsWorld : IDisposable
         body.LinearDamping = rb.Drag;
         body.AngularDamping = rb.AngularDrag;
         body.FixedRotation = rb.FreezeRotation;
+        UseContinuousCollision(body, rb.ContinuousCollision);
         body.LinearVelocity = rb.InitialVelocity.ToAether();
         body.AngularVelocity = rb.InitialAngularVelocity * AetherConvert.DegreesToRadians;
         var link = new BodyLink(body, t, rb);
@@ -171,20 +186,20 @@ public sealed class PhysicsWorld : IDisposable
     {
         BodyLink link = rb.Link!;
         rb.KeepMotion();
-        scratch.Clear();
-        scratch.AddRange(rb.Colliders);
-        foreach (Collider2D c in scratch)
+        foreach (Collider2D c in rb.Colliders)
         {
-            Unbind(c);
+            // The body goes with its shapes; the colliders find a new home before the next step, with the next
+            // rigid body up the tree or as static bodies, unless they are removed too (as with a whole object).
+            c.Fixture = null;
+            c.BoundRigidbody = null;
             contacts.EndAll(c);
+            unbound.Add(c);
         }
+        rb.Colliders.Clear();
         world.Remove(link.Body);
         links.Remove(link);
         rigidbodies.Remove(rb);
         rb.Link = null;
-        // The colliders stay: with the next rigid body up the tree, or static.
-        foreach (Collider2D c in scratch) Bind(c);
-        scratch.Clear();
     }
 
     internal void ChangeBodyType(Rigidbody2D rb)
@@ -192,6 +207,16 @@ public sealed class PhysicsWorld : IDisposable
         Body body = rb.Link!.Body;
         body.BodyType = ToLibrary(rb.BodyType);
         ApplyMass(rb);
+    }
+
+    /// <summary>
+    /// Continuous collision keeps a fast body from passing through thin walls between two steps. Only bodies that
+    /// ask for it take part; every other body, static ones included, stays out of the library's time-of-impact pass.
+    /// </summary>
+    internal static void UseContinuousCollision(Body body, bool on)
+    {
+        body.IsBullet = on;
+        body.IgnoreCCD = !on;
     }
 
     /// <summary>Gives a dynamic body the game's mass, spread over its colliders by area.</summary>
@@ -208,6 +233,12 @@ public sealed class PhysicsWorld : IDisposable
 
     private void ApplyPending()
     {
+        if (unbound.Count > 0)
+        {
+            foreach (Collider2D c in unbound)
+                if (c.Registered && c.Fixture is null) Bind(c);
+            unbound.Clear();
+        }
         if (pending.Count == 0) return;
         for (int i = 0; i < pending.Count; i++)
         {
@@ -238,6 +269,7 @@ public sealed class PhysicsWorld : IDisposable
         Objects.Transform t = collider.Transform;
         Vector3 p = t.Position;
         Body body = world.CreateBody(new AetherVector2(p.X, p.Y), t.Rotation * AetherConvert.DegreesToRadians, BodyType.Static);
+        body.IgnoreCCD = true;
         var link = new BodyLink(body, t, null);
         links.Add(link);
         collider.OwnBody = link;
@@ -270,7 +302,6 @@ public sealed class PhysicsWorld : IDisposable
         Vector3 p = link.Owner.Position;
         Shape shape = collider.CreateShape(new Vector2(p.X, p.Y), link.Owner.Rotation * AetherConvert.DegreesToRadians);
         Fixture fixture = link.Body.CreateFixture(shape);
-        fixture.IsSensor = collider.IsTrigger;
         fixture.Friction = Friction;
         fixture.Tag = collider;
         collider.Fixture = fixture;
@@ -316,6 +347,7 @@ public sealed class PhysicsWorld : IDisposable
         disposed = true;
         contacts.Clear();
         pending.Clear();
+        unbound.Clear();
         colliders.Clear();
         rigidbodies.Clear();
         links.Clear();

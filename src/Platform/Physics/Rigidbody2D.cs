@@ -18,6 +18,7 @@ public sealed class Rigidbody2D : Component
     private float drag;
     private float angularDrag = 0.05f;
     private bool freezeRotation;
+    private bool continuousCollision;
 
     public RigidbodyType2D BodyType
     {
@@ -95,6 +96,20 @@ public sealed class Rigidbody2D : Component
             if (Link is null) return;
             Link.Body.FixedRotation = value;
             Scene.Physics.ApplyMass(this);
+        }
+    }
+
+    /// <summary>
+    /// Sweeps the body between steps so that it cannot pass through thin colliders when it moves fast (a bullet).
+    /// Off by default: costs time, and the physics library allocates a little for it while the body is near others.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set
+        {
+            continuousCollision = value;
+            if (Link is not null) PhysicsWorld.UseContinuousCollision(Link.Body, value);
         }
     }
 

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
@@ -6,7 +7,8 @@ namespace Pomwicks.Platform.Physics;
 
 /// <summary>
 /// The physics library makes no contacts unless one body is dynamic, yet a kinematic trigger must notice static
-/// colliders (and a kinematic collider static triggers). This finds those overlaps by testing the shapes.
+/// colliders (and a kinematic collider static triggers). This finds those overlaps by testing the shapes, with
+/// the same manifold tests the library's contacts use (its general overlap test allocates).
 /// </summary>
 internal sealed class TriggerOverlapFinder
 {
@@ -48,11 +50,30 @@ internal sealed class TriggerOverlapFinder
         Fixture own = probe!;
         Body otherBody = other.Body;
         if (ReferenceEquals(otherBody, own.Body) || otherBody.BodyType == BodyType.Dynamic) return true;
-        if (!own.IsSensor && !other.IsSensor) return true;
+        if (own.Tag is not Collider2D a || other.Tag is not Collider2D b || (!a.IsTrigger && !b.IsTrigger)) return true;
         otherBody.GetTransform(out AetherTransform otherPose);
-        if (Collision.TestOverlap(own.Shape, 0, other.Shape, 0, ref probePose, ref otherPose)
-            && own.Tag is Collider2D a && other.Tag is Collider2D b)
-            contacts.Touch(a, b);
+        if (Overlap(own.Shape, ref probePose, other.Shape, ref otherPose)) contacts.Touch(a, b);
         return true;
+    }
+
+    private static bool Overlap(Shape a, ref AetherTransform poseA, Shape b, ref AetherTransform poseB)
+    {
+        var manifold = new Manifold();
+        switch (a, b)
+        {
+            case (CircleShape ca, CircleShape cb):
+                Collision.CollideCircles(ref manifold, ca, ref poseA, cb, ref poseB);
+                break;
+            case (PolygonShape pa, CircleShape cb):
+                Collision.CollidePolygonAndCircle(ref manifold, pa, ref poseA, cb, ref poseB);
+                break;
+            case (CircleShape ca, PolygonShape pb):
+                Collision.CollidePolygonAndCircle(ref manifold, pb, ref poseB, ca, ref poseA);
+                break;
+            case (PolygonShape pa, PolygonShape pb):
+                Collision.CollidePolygons(ref manifold, pa, ref poseA, pb, ref poseB);
+                break;
+        }
+        return manifold.PointCount > 0;
     }
 }

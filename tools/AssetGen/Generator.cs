@@ -2,6 +2,7 @@ using Pomwicks.AssetGen.Audio;
 using Pomwicks.AssetGen.Output;
 using Pomwicks.AssetGen.Pet;
 using Pomwicks.AssetGen.Scenes;
+using Pomwicks.AssetGen.Settings;
 using Pomwicks.AssetGen.Text;
 
 namespace Pomwicks.AssetGen;
@@ -25,6 +26,7 @@ public static class Generator
         AdsArt.Write(sink, pet);
         SoundSet.Write(sink);
         LanguageTable.Write(sink);
+        WebPagesSettings.Write(sink);
         sink.WriteRaw("README.md", Manifest.Build(sink.Entries));
         PetPreview.Write(sink, pet);
         ScenePreview.Write(sink, pet);

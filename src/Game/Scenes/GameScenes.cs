@@ -8,7 +8,7 @@ public static class GameScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(new StartScene())
-        .Add(new PageScene(SceneNames.Prologue, "Prologue"))
+        .Add(new PrologueScene())
         .Add(new LobbyScene())
         .Add(new PageScene(SceneNames.Camera, "Camera"));
 }

@@ -14,8 +14,12 @@ public static class PetBuilder
     public const int BaseSortingOrder = 2;
     private static readonly string[] LayerNames = ["Ears", "Skin", "Face", "Hat", "Extra"];
 
-    /// <summary>Adds the pet under <paramref name="parent"/> (or at the root) at a local position and scale.</summary>
-    public static PlayerParent Build(Platform.Scenes.Scene scene, ArticleHandler wardrobe, string name, Vector3 position, float scale, GameObject? parent = null)
+    /// <summary>
+    /// Adds the pet under <paramref name="parent"/> (or at the root) at a local position and scale, its layers drawn
+    /// at <paramref name="baseSortingOrder"/> and the four orders above. Without a wardrobe it starts undressed.
+    /// </summary>
+    public static PlayerParent Build(Platform.Scenes.Scene scene, ArticleHandler? wardrobe, string name, Vector3 position, float scale,
+        GameObject? parent = null, int baseSortingOrder = BaseSortingOrder)
     {
         GameObject pet = scene.CreateObject(name, parent);
         pet.Transform.LocalPosition = position;
@@ -25,7 +29,7 @@ public static class PetBuilder
         for (int group = 0; group < LayerNames.Length; group++)
         {
             GameObject layer = pet.CreateChild(LayerNames[group]);
-            layer.AddComponent<SpriteRenderer>().SortingOrder = BaseSortingOrder + group;
+            layer.AddComponent<SpriteRenderer>().SortingOrder = baseSortingOrder + group;
             if (group is 1 or 2)
             {
                 var animation = layer.AddComponent<AnimationHandler>();

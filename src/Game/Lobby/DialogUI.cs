@@ -1,0 +1,143 @@
+using System.Numerics;
+using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Lobby;
+
+/// <summary>
+/// The game's one modal message box: a message with one button (acknowledge), two buttons (yes and no) or one
+/// button and a text field. Each button plays its click sound and then at most one action of its caller: the one
+/// attached last. Callers show the box by placing its root at the origin, then call a show operation and attach
+/// their actions; the box hides itself by moving to x = -20.
+/// <para>
+/// The default bindings (negative: sound and close; affirmative: sound only) are made when the box is created,
+/// so they are in place before any other component of the scene starts and attaches its own.
+/// </para>
+/// </summary>
+public sealed class DialogUI : Component
+{
+    public const string DialogTextPath = "Dialog/DialogPanel/DialogText";
+    public const string AffirmativeButtonPath = "Dialog/OptionPanel/AffirmativeButton";
+    public const string NegativeButtonPath = "Dialog/OptionPanel/NegativeButton";
+    public static readonly Vector3 HiddenPosition = new(-20f, 0f, 0f);
+
+    /// <summary>Whether the backdrop on the root darkens (and blocks) what lies behind the box.</summary>
+    public bool showFade = true;
+
+    private Label? dialogText;
+    private Label? affirmativeText;
+    private Label? negativeText;
+    private InputField? inputField;
+    private Button? affirmativeButton;
+    private Button? negativeButton;
+    private AudioSource? affirmativeSource;
+    private AudioSource? negativeSource;
+    private ActionChain affirmativeAction = null!;
+    private ActionChain negativeAction = null!;
+
+    internal int AffirmativeChainLength => affirmativeAction.Count;
+    internal int NegativeChainLength => negativeAction.Count;
+    internal Button? AffirmativeButton => affirmativeButton;
+    internal Button? NegativeButton => negativeButton;
+
+    protected override void Awake()
+    {
+        if (!showFade && GetComponent<Image>() is { } backdrop) backdrop.Enabled = false;
+        dialogText = Child<Label>(DialogTextPath);
+        affirmativeButton = Child<Button>(AffirmativeButtonPath);
+        negativeButton = Child<Button>(NegativeButtonPath);
+        affirmativeText = affirmativeButton?.GetComponentInChildren<Label>(includeInactive: true);
+        negativeText = negativeButton?.GetComponentInChildren<Label>(includeInactive: true);
+        affirmativeSource = affirmativeButton?.GetComponent<AudioSource>();
+        negativeSource = negativeButton?.GetComponent<AudioSource>();
+        inputField = GetComponentInChildren<InputField>(includeInactive: true);
+
+        affirmativeAction = ActionChain.Of(PlayAffirmative);
+        negativeAction = ActionChain.Of(PlayNegative);
+        Bind(affirmativeButton, affirmativeAction);
+        Bind(negativeButton, negativeAction);
+        AddNegativeAction(Close);
+    }
+
+    /// <summary>A one-button acknowledge box.</summary>
+    public void ShowOptionDialog(string dialogString, string affirmativeString)
+    {
+        SetTexts(dialogString, affirmativeString);
+        negativeButton?.GameObject.SetActive(false);
+        ShowInputRow(false);
+    }
+
+    /// <summary>A two-button question box.</summary>
+    public void ShowOptionDialog(string dialogString, string affirmativeString, string negativeString)
+    {
+        SetTexts(dialogString, affirmativeString);
+        if (negativeText is not null) negativeText.Text = negativeString;
+        negativeButton?.GameObject.SetActive(true);
+        ShowInputRow(false);
+    }
+
+    /// <summary>A one-button box with a text field, focused so typing goes straight in.</summary>
+    public void ShowInputDialog(string dialogString, string affirmativeString)
+    {
+        SetTexts(dialogString, affirmativeString);
+        negativeButton?.GameObject.SetActive(false);
+        ShowInputRow(true);
+        inputField?.Focus();
+    }
+
+    public void AddAffirmativeAction(Action action) => affirmativeAction = Attach(affirmativeButton, affirmativeAction, PlayAffirmative, action);
+
+    public void AddNegativeAction(Action action) => negativeAction = Attach(negativeButton, negativeAction, PlayNegative, action);
+
+    public void Close() => RemoveDialog();
+
+    /// <summary>
+    /// Moves the box out of view and unbinds the affirmative button entirely (not even its sound is left) until the
+    /// next attach. The negative button keeps its binding.
+    /// </summary>
+    public void RemoveDialog()
+    {
+        Transform.Position = HiddenPosition;
+        affirmativeButton?.OnClick.RemoveAllListeners();
+    }
+
+    public string InputValue() => inputField?.Text ?? "";
+
+    /// <summary>A button runs its sound and then only the action attached last: attaching replaces, it never accumulates.</summary>
+    private static ActionChain Attach(Button? button, ActionChain current, Action sound, Action action)
+    {
+        ActionChain chain = (current.Count < 2 ? current : ActionChain.Of(sound)).Then(action);
+        Bind(button, chain);
+        return chain;
+    }
+
+    private static void Bind(Button? button, ActionChain chain)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(chain.Invoke);
+    }
+
+    private void PlayAffirmative() => affirmativeSource?.Play();
+
+    private void PlayNegative() => negativeSource?.Play();
+
+    private void SetTexts(string dialogString, string affirmativeString)
+    {
+        if (dialogText is not null) dialogText.Text = dialogString;
+        if (affirmativeText is not null) affirmativeText.Text = affirmativeString;
+    }
+
+    private void ShowInputRow(bool show)
+    {
+        if (inputField?.Transform.Parent is { } row) row.GameObject.SetActive(show);
+    }
+
+    private T? Child<T>(string path) where T : class
+    {
+        T? found = GameObject.Find(path)?.GetComponent<T>();
+        if (found is null) Engine.Log.Error($"The dialog '{Name}' has no {typeof(T).Name} at '{path}'.");
+        return found;
+    }
+}

@@ -1,0 +1,61 @@
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Lobby;
+
+/// <summary>The games list: the seven mini-games with thumbnail and name; play starts the selected one behind a fade.</summary>
+public sealed class GameView : View
+{
+    public const string PlayButtonPath = "InnerPanel/PlayButton";
+    public const string ThumbnailsPath = "Scenes/Hud/GamesHud";
+
+    public FadeFx? fade;
+
+    private string[] gamesNames = [];
+    private Button? playButton;
+    private Image? playImage;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        playButton = Child<Button>(PlayButtonPath);
+        playImage = playButton?.GameObject.Find("PlayImage")?.GetComponent<Image>();
+        gamesNames = new string[LobbyTexts.GameNames.Length];
+        for (int i = 0; i < gamesNames.Length; i++) gamesNames[i] = LanguageHandler.GetValue(LobbyTexts.GameNames[i]);
+    }
+
+    protected override void Start() => LoadLayout();
+
+    public override void LoadLayout()
+    {
+        IReadOnlyList<Sprite> thumbnails = Engine.Resources.LoadSprites(ThumbnailsPath);
+        for (int k = 0; k < gamesNames.Length; k++)
+        {
+            GameObject? slot = AddSlot(k);
+            if (slot is null) break;
+            if (slot.Find("GameImage")?.GetComponent<Image>() is { } image && k < thumbnails.Count) image.Sprite = thumbnails[k];
+            if (slot.Find("GameTitle")?.GetComponent<Label>() is { } title) title.Text = gamesNames[k];
+        }
+        base.LoadLayout();
+    }
+
+    public override void RefreshButtons() => SetAvailable(playButton, playImage, ActualSelected != NoSelection);
+
+    /// <summary>
+    /// Fades to the selected game. A game this build lacks is logged and the lobby stays, rather than the screen
+    /// fading to black for good.
+    /// </summary>
+    public void PlayGame()
+    {
+        if (ActualSelected < 0 || ActualSelected >= SceneNames.Games.Length || fade is null) return;
+        string scene = SceneNames.Games[ActualSelected];
+        if (Engine.Scenes.Find(scene) is null)
+        {
+            Engine.Log.Warning($"The game '{scene}' is not in this build yet; the lobby stays.");
+            return;
+        }
+        fade.FadeIn(scene);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Input;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Lobby;
+
+/// <summary>
+/// The information panel: a few words about the game and links to the privacy policy, the terms and the credits.
+/// The back key (Escape on the desktop) opens it unless a list panel or the gold offer is showing; only its close
+/// button closes it. It is shown at x = 0 and hidden at x = 100.
+/// </summary>
+public sealed class Information : Component
+{
+    public const string InfoTextPath = "InnerPanel/InfoPanel/InfoText";
+    public const string PrivacyButtonPath = "InnerPanel/ButtonPanel/PPButton";
+    public const string TermsButtonPath = "InnerPanel/ButtonPanel/TSButton";
+    public const string CreditsButtonPath = "InnerPanel/ButtonPanel/CTButton";
+    public const string CloseButtonPath = "InnerPanel/ButtonPanel/CloseButton";
+    public const float HiddenX = 100f;
+
+    public ShowView? showView;
+    public AddGold? addGold;
+
+    private Button? PPButton;
+    private Button? TSButton;
+    private Button? CTButton;
+    private Button? CloseButton;
+    private WebPages pages = WebPages.None;
+    private bool isShowing;
+
+    public bool IsShowing => isShowing;
+
+    protected override void Awake()
+    {
+        PPButton = Child<Button>(PrivacyButtonPath);
+        TSButton = Child<Button>(TermsButtonPath);
+        CTButton = Child<Button>(CreditsButtonPath);
+        CloseButton = Child<Button>(CloseButtonPath);
+        if (GameObject.Find(InfoTextPath)?.GetComponent<Label>() is { } info) info.Text = LanguageHandler.GetValue(LobbyTexts.InfoText);
+        SetCaption(PPButton, LobbyTexts.InfoPrivacy);
+        SetCaption(TSButton, LobbyTexts.InfoTerms);
+        SetCaption(CTButton, LobbyTexts.InfoCredits);
+        SetCaption(CloseButton, LobbyTexts.InfoClose);
+        pages = WebPages.Load(Engine.Resources, Engine.Log);
+    }
+
+    protected override void Start()
+    {
+        PPButton?.OnClick.AddListener(PP);
+        TSButton?.OnClick.AddListener(TS);
+        CTButton?.OnClick.AddListener(CT);
+        CloseButton?.OnClick.AddListener(Close);
+    }
+
+    /// <summary>
+    /// The back key opens the panel. On a phone only Android has one; the desktop honours Escape as its back key,
+    /// so the test is the key alone.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Back)) return;
+        if (showView is { IsShowing: true } || addGold is { IsShowing: true }) return;
+        isShowing = true;
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(0f, p.Y, 0f);
+    }
+
+    public void Close()
+    {
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(HiddenX, p.Y, 0f);
+        isShowing = false;
+    }
+
+    public void PP() => Open(pages.PrivacyPolicy, "privacy policy");
+    public void TS() => Open(pages.TermsAndConditions, "terms and conditions");
+    public void CT() => Open(pages.Credits, "credits");
+
+    private void Open(string? url, string page)
+    {
+        if (url is null) { Engine.Log.Warning($"No address is set for the {page} page; see {WebPages.ResourcePath}."); return; }
+        Engine.Device.OpenUrl(url);
+    }
+
+    private static void SetCaption(Button? button, string key)
+    {
+        if (button?.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = LanguageHandler.GetValue(key);
+    }
+
+    private T? Child<T>(string path) where T : class
+    {
+        T? found = GameObject.Find(path)?.GetComponent<T>();
+        if (found is null) Engine.Log.Error($"The information panel has no {typeof(T).Name} at '{path}'.");
+        return found;
+    }
+}

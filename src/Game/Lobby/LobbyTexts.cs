@@ -1,0 +1,35 @@
+namespace Pomwicks.Game.Lobby;
+
+/// <summary>The text keys of the lobby, the prologue and the dialog box (their texts are in "Generic/Languages").</summary>
+public static class LobbyTexts
+{
+    public const string Ok = "Generic_Ok";
+    public const string Yes = "Generic_Yes";
+    public const string No = "Generic_No";
+    public const string Hello = "Generic_Hello";
+
+    /// <summary>"Init_0" to "Init_7": the greeting, the lead-in, the four questions, the name question, the send-off.</summary>
+    public static readonly string[] Init = ["Init_0", "Init_1", "Init_2", "Init_3", "Init_4", "Init_5", "Init_6", "Init_7"];
+    public const string InitReady = "Init_Ready";
+    public const string InitStart = "Init_Start";
+    public const string InitRejected = "Init_Rejected";
+
+    public const string ShopConfirm = "Shop_0";
+    public const string ShopNoGold = "Shop_1";
+
+    public const string AdsReward = "Ads_Reward";
+    public const string AdsOk = "Ads_Ok";
+
+    public static readonly string[] Groups = ["Group_0", "Group_1", "Group_2", "Group_3", "Group_4"];
+    public static readonly string[] GameNames =
+        ["Game_0_Name", "Game_1_Name", "Game_2_Name", "Game_3_Name", "Game_4_Name", "Game_5_Name", "Game_6_Name"];
+
+    public const string InfoText = "Info_Info";
+    public const string InfoPrivacy = "Info_PP";
+    public const string InfoTerms = "Info_TS";
+    public const string InfoCredits = "Info_CT";
+    public const string InfoClose = "Info_Close";
+
+    public const string HelpLobby = "Help_Lobby_Panels";
+    public const string HelpCamera = "Help_Camera";
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pomwicks.Game.Lobby;
+using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Core;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Scenes;
+
+/// <summary>
+/// The dialog box as every scene carries it: a world canvas over the whole view with a backdrop, the message
+/// panel in the lower half, the name row, and the yes and no buttons with their click sounds.
+/// </summary>
+public static class LobbyDialog
+{
+    public const string RootName = "DialogBox";
+    public const int SortingOrder = 60;
+    public const int NameLimit = Prologue.NameLimit;
+
+    public static DialogUI Build(Scene scene, bool showFade, Vector3 position)
+    {
+        IResources art = scene.Engine.Resources;
+        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, position);
+        GameObject root = canvas.GameObject;
+        root.AddComponent<Image>().Color = UiKit.Backdrop;
+
+        GameObject box = UiKit.Rect(root, "Dialog", new Vector2(960, 840), new Vector2(0, -380)).GameObject;
+        GameObject panel = UiKit.Picture(box, "DialogPanel", UiKit.Art(art, "Interface/Dialog"), new Vector2(960, 540), new Vector2(0, 150)).GameObject;
+        Label message = UiKit.Text(panel, "DialogText", "", new Vector2(860, 460), Vector2.Zero, 50);
+        message.LineSpacing = 1.1f;
+
+        Image row = UiKit.Picture(box, "InputRow", UiKit.Art(art, "Interface/InputRow"), new Vector2(860, 120), new Vector2(0, -185));
+        InputField field = UiFactory.CreateInputField(row.GameObject, "NameField", new Vector2(800, 96), "", 56);
+        field.CharacterLimit = NameLimit;
+        ((Image)field.TargetGraphic!).Color = Color.Clear;
+        field.TextComponent!.Color = UiKit.Ink;
+        field.TextComponent.Alignment = TextAnchor.MiddleCenter;
+        row.GameObject.SetActive(false);
+
+        RectTransform options = UiKit.Rect(box, "OptionPanel", new Vector2(960, 140), new Vector2(0, -340));
+        var layout = options.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 60;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        AddButton(options.GameObject, "AffirmativeButton", UiKit.Art(art, "Interface/ButtonYes"), art.LoadAudio("Sounds/ClickYes"));
+        AddButton(options.GameObject, "NegativeButton", UiKit.Art(art, "Interface/ButtonNo"), art.LoadAudio("Sounds/ClickNo"));
+
+        var dialog = root.AddComponent<DialogUI>();
+        dialog.showFade = showFade;
+        return dialog;
+    }
+
+    private static void AddButton(GameObject parent, string name, Platform.Rendering.Sprite sprite, AudioClip click)
+    {
+        Button button = UiKit.CaptionButton(parent, name, sprite, new Vector2(400, 132), Vector2.Zero, 52);
+        button.GameObject.AddComponent<AudioSource>().Clip = click;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Pomwicks.Game.Lobby;
+using Pomwicks.Platform.Core;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Services;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Scenes;
+
+/// <summary>
+/// The slot templates of the lobby's lists. Each root has a button, the slot picture it tints to show the
+/// selection, and a <see cref="SelectableList"/>; the children carry the names the views look up.
+/// </summary>
+internal static class LobbySlots
+{
+    public static readonly Vector2 GameSlotSize = new(900, 200);
+    public static readonly Vector2 ArticleSlotSize = new(900, 156);
+
+    public static GameObject Game(IResources art)
+    {
+        GameObject slot = Root("GameSlot", GameSlotSize, art);
+        UiKit.Picture(slot, "GameImage", null, new Vector2(160, 160), new Vector2(-340, 0)).RaycastTarget = false;
+        UiKit.Text(slot, "GameTitle", "", new Vector2(600, 150), new Vector2(90, 0), 60, TextAnchor.MiddleLeft);
+        return slot;
+    }
+
+    public static GameObject Inventory(IResources art)
+    {
+        GameObject slot = Root("InventorySlot", ArticleSlotSize, art);
+        ArticleImage(slot);
+        GameObject check = UiKit.Rect(slot, "CheckPanel", new Vector2(120, 120), new Vector2(340, 0)).GameObject;
+        Toggle toggle = UiFactory.CreateToggle(check, "Toggle", new Vector2(96, 96));
+        var box = (Image)toggle.TargetGraphic!;
+        box.Sprite = UiKit.Art(art, "Interface/Toggle", 0);
+        var mark = (Image)toggle.Graphic!;
+        mark.Sprite = UiKit.Art(art, "Interface/Toggle", 1);
+        mark.Color = Color.White;
+        mark.RectTransform.Stretch();
+        // The check only shows the worn state: a tap on it goes to the slot below.
+        box.RaycastTarget = false;
+        mark.RaycastTarget = false;
+        return slot;
+    }
+
+    public static GameObject Shop(IResources art)
+    {
+        GameObject slot = Root("ShopSlot", ArticleSlotSize, art);
+        ArticleImage(slot);
+        Tag(slot, "GoldPanel", "GoldText", UiKit.Art(art, "Interface/Coin"));
+        Tag(slot, "LockPanel", "LockText", UiKit.Art(art, "Interface/Lock"));
+        return slot;
+    }
+
+    private static GameObject Root(string name, Vector2 size, IResources art)
+    {
+        GameObject slot = GameObject.CreateTemplate<RectTransform>(name);
+        ((RectTransform)slot.Transform).SizeDelta = size;
+        Image frame = slot.AddComponent<Image>();
+        frame.Sprite = UiKit.Art(art, "Interface/Slot");
+        frame.Type = ImageType.Sliced;
+        slot.AddComponent<Button>().TargetGraphic = frame;
+        slot.AddComponent<SelectableList>();
+        return slot;
+    }
+
+    private static void ArticleImage(GameObject slot) =>
+        UiKit.Picture(slot, "ArticleImage", null, new Vector2(132, 132), new Vector2(-340, 0)).RaycastTarget = false;
+
+    private static void Tag(GameObject slot, string name, string textName, Platform.Rendering.Sprite icon)
+    {
+        GameObject panel = UiKit.Rect(slot, name, new Vector2(320, 120), new Vector2(270, 0)).GameObject;
+        UiKit.Picture(panel, "Icon", icon, new Vector2(84, 84), new Vector2(-110, 0)).RaycastTarget = false;
+        UiKit.Text(panel, textName, "", new Vector2(200, 100), new Vector2(50, 0), 60, TextAnchor.MiddleLeft);
+    }
+}

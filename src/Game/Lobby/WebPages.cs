@@ -34,12 +34,12 @@ public sealed record WebPages(string? PrivacyPolicy, string? TermsAndConditions,
             int eq = line.IndexOf('=');
             if (eq <= 0) { log.Warning($"{ResourcePath}: the line '{line}' is not key=value; it is ignored."); continue; }
             string key = line[..eq].Trim();
-            string? url = Checked(line[(eq + 1)..].Trim(), key, log);
+            string value = line[(eq + 1)..].Trim();
             switch (key)
             {
-                case PrivacyPolicyKey: privacy = url; break;
-                case TermsAndConditionsKey: terms = url; break;
-                case CreditsKey: credits = url; break;
+                case PrivacyPolicyKey: privacy = Checked(value, key, log); break;
+                case TermsAndConditionsKey: terms = Checked(value, key, log); break;
+                case CreditsKey: credits = Checked(value, key, log); break;
                 default: log.Warning($"{ResourcePath}: unknown key '{key}' is ignored."); break;
             }
         }

@@ -10,7 +10,7 @@ namespace Pomwicks.Platform;
 /// <summary>
 /// Runs a game: the active scene, its clocks, input, random generator and services. Whoever drives it (the
 /// desktop runtime or a test) feeds input and calls <see cref="RunFrame"/>. One frame is:
-/// input → starts of new components → fixed steps (physics-step calls, physics, contact calls) → frame calls →
+/// input → work posted to the main thread → starts of new components → fixed steps (physics-step calls, physics, contact calls) → frame calls →
 /// routines and timers → drawing → end-of-frame routines → removals, scene switch, preference saving.
 /// </summary>
 public sealed class Engine
@@ -83,6 +83,7 @@ public sealed class Engine
         Scene? scene = ActiveScene;
         Input.BeginFrame();
         Time.BeginFrame(realDeltaTime);
+        Services.MainThread.RunPending();
         if (scene is not null)
         {
             scene.Lifecycle.BeginFrame();

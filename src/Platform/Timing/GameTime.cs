@@ -4,8 +4,8 @@ namespace Pomwicks.Platform.Timing;
 public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
-    /// <summary>A frame never counts for more than this, so a long stall does not fast-forward the game.</summary>
-    public const float MaxFrameTime = 0.25f;
+    /// <summary>A frame never counts for more than this by default, so a long stall does not fast-forward the game.</summary>
+    public const float DefaultMaxFrameTime = 0.25f;
     /// <summary>At most this many physics steps run in one frame to catch up.</summary>
     public const int MaxStepsPerFrame = 8;
 
@@ -21,6 +21,7 @@ public sealed class GameTime
     public float UnscaledTime { get; private set; }
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
+    public float MaxFrameTime { get; set; } = DefaultMaxFrameTime;
 
     public float TimeScale
     {

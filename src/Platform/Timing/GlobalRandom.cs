@@ -29,7 +29,10 @@ public sealed class GlobalRandom
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() & 0x7FFFFF) / (float)0x7FFFFF;
+    public float Value => ToUnit(NextUInt());
+
+    /// <summary>Maps 23 random bits onto [0, 1] so that both ends can come up.</summary>
+    internal static float ToUnit(uint bits) => (bits & 0x7FFFFF) / (float)0x7FFFFF;
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;

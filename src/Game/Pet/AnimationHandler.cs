@@ -1,0 +1,47 @@
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
+
+namespace Pomwicks.Game.Pet;
+
+/// <summary>Shows a list of frames one after another, looping or stopping on the last.</summary>
+public sealed class AnimationHandler : Component
+{
+    public bool loopAnimation;
+    public float frameDuration = 1f;
+    public Sprite?[] keyFrames = [];
+
+    private int actualFrame;
+    private SpriteRenderer? spriteRenderer;
+    private float stateTime;
+
+    public Sprite?[] KeyFrames
+    {
+        get => keyFrames;
+        set => keyFrames = value ?? [];
+    }
+
+    public int ActualFrame => actualFrame;
+    public float FrameDuration { set => frameDuration = value; }
+    /// <summary>Any write starts the current frame's time again.</summary>
+    public float StateTime { set => stateTime = 0f; }
+
+    protected override void Awake() => spriteRenderer = GetComponent<SpriteRenderer>();
+
+    protected override void Update()
+    {
+        stateTime += Time.DeltaTime;
+        if (frameDuration > 0f)
+        {
+            while (frameDuration <= stateTime)
+            {
+                actualFrame++;
+                stateTime -= frameDuration;
+                if (loopAnimation) actualFrame = keyFrames.Length == 0 ? 0 : actualFrame % keyFrames.Length;
+                else if (actualFrame >= keyFrames.Length) actualFrame = Math.Max(0, keyFrames.Length - 1);
+            }
+        }
+        if (actualFrame >= keyFrames.Length) return;
+        Sprite? frame = keyFrames[actualFrame];
+        if (spriteRenderer is not null) spriteRenderer.Sprite = frame;
+    }
+}

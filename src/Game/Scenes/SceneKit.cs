@@ -1,0 +1,57 @@
+using System.Numerics;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Core;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
+
+namespace Pomwicks.Game.Scenes;
+
+/// <summary>The pieces every scene of the game carries: the main camera and the fader's cover.</summary>
+public static class SceneKit
+{
+    /// <summary>The cover is drawn above everything else of the scene.</summary>
+    public const int CoverSortingOrder = short.MaxValue;
+    private const float CoverSize = 200f;
+
+    private static readonly Texture WhitePixel = new("White", 1, 1, [255, 255, 255, 255]);
+
+    /// <summary>A one-pixel white sprite, one world unit wide.</summary>
+    public static readonly Sprite White = new(WhitePixel, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f, "White");
+
+    public static Camera AddCamera(Scene scene, float orthographicSize, Color background)
+    {
+        GameObject go = scene.CreateObject("Main Camera");
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.Position = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.OrthographicSize = orthographicSize;
+        cam.BackgroundColor = background;
+        return cam;
+    }
+
+    /// <summary>An opaque black cover with its fader; it starts covered and fades out unless told otherwise.</summary>
+    public static FadeFx AddFader(Scene scene, bool fadeOutOnAwake = true, float fadeSpeed = 1.5f)
+    {
+        GameObject go = scene.CreateObject("Fade");
+        go.Transform.LocalScale = new Vector3(CoverSize, CoverSize, 1);
+        var cover = go.AddComponent<SpriteRenderer>();
+        cover.Sprite = White;
+        cover.Color = Color.Black;
+        cover.SortingOrder = CoverSortingOrder;
+        var fade = go.AddComponent<FadeFx>();
+        fade.fadeOutOnAwake = fadeOutOnAwake;
+        fade.fadeSpeed = fadeSpeed;
+        return fade;
+    }
+
+    /// <summary>The page changer of a page scene.</summary>
+    public static SwipeFx AddSwipe(Scene scene, FadeFx fade, string pageName)
+    {
+        var swipe = scene.CreateObject("Swipe").AddComponent<SwipeFx>();
+        swipe.fade = fade;
+        swipe.sceneNames = SceneNames.Pages;
+        swipe.m_currentPage = Array.IndexOf(SceneNames.Pages, pageName);
+        return swipe;
+    }
+}

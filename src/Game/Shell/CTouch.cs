@@ -1,0 +1,12 @@
+using Pomwicks.Platform.Input;
+
+namespace Pomwicks.Game.Shell;
+
+/// <summary>Reads the swipe facts from the engine's touches.</summary>
+public sealed class CTouch(InputState input) : IInput
+{
+    public bool Start => input.TouchCount == 1 && input.GetTouch(0).Phase == TouchPhase.Began;
+    public bool Moving => input.TouchCount >= 1 && input.GetTouch(0).Phase == TouchPhase.Moved;
+    public bool End => input.TouchCount == 1 && input.GetTouch(0).Phase == TouchPhase.Ended;
+    public int PositionX => input.TouchCount > 0 ? (int)input.GetTouch(0).Position.X : 0;
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Testing;
+using Pomwicks.Platform.Timing;
+
+namespace Pomwicks.Platform.Tests;
+
+public class TimeTests
+{
+    private sealed class Counter : Component
+    {
+        public int Steps, Frames, Ticks;
+        public List<string> Log = new();
+        protected internal override void FixedUpdate() => Steps++;
+        protected internal override void Update() => Frames++;
+        public void Tick() => Ticks++;
+
+        public IEnumerator Script()
+        {
+            Log.Add($"first@{Time.FrameCount}");
+            yield return null;
+            Log.Add($"next@{Time.FrameCount}");
+            yield return new WaitForSeconds(0.5f);
+            Log.Add($"half@{Time.FrameCount}");
+            yield return WaitForEndOfFrame.Instance;
+            Log.Add($"end@{Time.FrameCount}");
+        }
+    }
+
+    private static (HeadlessGame, Counter) Make()
+    {
+        Counter? c = null;
+        var game = new HeadlessGame(new TestScene("S", scene => c = scene.CreateObject("C").AddComponent<Counter>()));
+        game.Load("S");
+        return (game, c!);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 10, 10)]
+    [InlineData(0.01f, 10, 5)]
+    [InlineData(0.05f, 4, 10)]
+    [InlineData(1f, 1, 8)]      // a stall catches up at most eight steps
+    public void Fixed_steps_run_at_50_Hz_from_an_accumulator(float frameTime, int frames, int expectedSteps)
+    {
+        var (game, c) = Make();
+        game.Step(frames, frameTime);
+        Assert.Equal(expectedSteps, c.Steps);
+        Assert.Equal(frames, c.Frames);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_steps_frame_time_timers_and_routines_waiting_for_seconds()
+    {
+        var (game, c) = Make();
+        c.InvokeRepeating(c.Tick, 0.1f, 0.1f);
+        c.StartRoutine(c.Script());
+        game.Engine.Time.TimeScale = 0f;
+        game.Step(100, 0.02f);
+        Assert.Equal(0, c.Steps);
+        Assert.Equal(0, c.Ticks);
+        Assert.Equal(0f, game.Engine.Time.Time);
+        Assert.Equal(["first@0", "next@1"], c.Log);
+        Assert.Equal(0f, game.Engine.Time.DeltaTime);
+        Assert.True(game.Engine.Time.UnscaledDeltaTime > 0f);
+    }
+
+    [Fact]
+    public void Routines_resume_next_frame_after_seconds_and_at_the_end_of_the_frame()
+    {
+        var (game, c) = Make();
+        c.StartRoutine(c.Script());
+        Assert.Equal(["first@0"], c.Log);
+        game.Step(1, 0.1f);
+        Assert.Equal(["first@0", "next@1"], c.Log);
+        game.Step(4, 0.1f);
+        Assert.Equal(2, c.Log.Count);
+        game.Step(1, 0.1f);  // 0.5 s after the yield
+        Assert.Equal(["first@0", "next@1", "half@6", "end@6"], c.Log);
+    }
+
+    [Fact]
+    public void Repeating_timers_fire_after_the_delay_then_every_period_and_stop_with_their_component()
+    {
+        var (game, c) = Make();
+        c.InvokeRepeating(c.Tick, 1f, 0.5f);
+        game.Step(9, 0.1f);
+        Assert.Equal(0, c.Ticks);
+        game.Step(1, 0.1f);
+        Assert.Equal(1, c.Ticks);
+        game.Step(10, 0.1f);
+        Assert.Equal(3, c.Ticks);
+        Component.Destroy(c.GameObject);
+        game.Step(20, 0.1f);
+        Assert.Equal(3, c.Ticks);
+    }
+
+    [Fact]
+    public void Random_ranges_include_both_float_ends_and_exclude_the_integer_top()
+    {
+        var r = new GlobalRandom(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 10_000; i++)
+        {
+            int n = r.Range(0, 3);
+            seen.Add(n);
+            Assert.InRange(r.Range(2f, 4f), 2f, 4f);
+        }
+        Assert.Equal([0, 1, 2], seen.Order());
+        Assert.Equal(0f, GlobalRandom.ToUnit(0));
+        Assert.Equal(1f, GlobalRandom.ToUnit(uint.MaxValue));
+        Assert.Equal(5, r.Range(5, 5));
+        var a = new GlobalRandom(42);
+        var b = new GlobalRandom(42);
+        for (int i = 0; i < 10; i++) Assert.Equal(a.Range(0, 1000), b.Range(0, 1000));
+    }
+}

@@ -1,0 +1,58 @@
+using Pomwicks.Demo;
+
+namespace Pomwicks.Desktop.Tests;
+
+/// <summary>The real window under a virtual X screen: drawing, mouse and keyboard, recording and replay.</summary>
+public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSession>
+{
+    private static readonly (int, int, int) Sky = (120, 190, 230);
+    private static readonly (int, int, int) PetBody = DemoArt.PetBody;
+
+    private void SkipWithoutScreen() => Skip.If(session.SkipReason is not null, session.SkipReason);
+
+    [SkippableTheory]
+    [InlineData("small", 540, 960)]
+    [InlineData("large", 1080, 1920)]
+    public void TheDemoIsDrawnWhereItsSpritesStand(string run, int width, int height)
+    {
+        SkipWithoutScreen();
+        Assert.True(session.ExitCodeOf(run) == 0, session.Output(run));
+        var shot = new Screenshot(session.PathOf(run + ".png"));
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+
+        // The camera shows 10 units of height: the pet at the origin is in the middle, one unit wide.
+        float unit = height / 10f;
+        Assert.True(Screenshot.Near(shot.At(width / 2, height / 2), PetBody), $"pet: {shot.At(width / 2, height / 2)}");
+        Assert.True(Screenshot.Near(shot.At((int)(width / 2 + unit * 1.8f), (int)(height / 2 + unit)), Sky), "sky right above the pet");
+        // Grass tops the ground at y = -2.5 units; the soil below it is brown.
+        var soil = shot.At(width / 2 + (int)(unit * 0.3f), (int)(height / 2 - unit * 3.5f));
+        Assert.True(soil.R > soil.B + 40 && soil.G > soil.B, $"soil: {soil}");
+    }
+
+    [SkippableFact]
+    public void AClickTouchesThePetAndEscapeIsTheBackKeyWithoutClosingTheWindow()
+    {
+        SkipWithoutScreen();
+        Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
+        string log = session.Log("recorded");
+        Assert.Contains("Demo: the pet was touched (1).", log);
+        Assert.Contains("Demo: back key pressed (1).", log);
+        Assert.Contains($"Ran {WindowSession.RecordedFrames} frames", log);
+    }
+
+    [SkippableFact]
+    public void AReplayPlaysTheSameGameAgain()
+    {
+        SkipWithoutScreen();
+        Assert.True(session.ExitCodeOf("replayed") == 0, session.Output("replayed"));
+        string recording = File.ReadAllText(session.PathOf("session.rec"));
+        Assert.Contains(" down 0 ", recording);
+        Assert.Contains(" keydown Back", recording);
+
+        Assert.Equal(File.ReadAllText(session.PathOf("recorded/prefs.json")), File.ReadAllText(session.PathOf("replayed/prefs.json")));
+        Assert.Contains($"Ran {WindowSession.RecordedFrames} frames", session.Log("replayed"));
+        var recorded = new Screenshot(session.PathOf("recorded.png"));
+        var replayed = new Screenshot(session.PathOf("replayed.png"));
+        Assert.Equal(recorded.Pixels, replayed.Pixels);
+    }
+}

@@ -47,10 +47,8 @@ internal sealed class DesktopSession : IDisposable
         capture = new FramebufferCapture(log);
         camera = new FlashCapCamera(log);
 
-        var mainThread = new MainThreadQueue();
         var dataFiles = new DataDirectory(options.DataDirectory);
         preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log);
-        gallery = new PictureGallery(() => PicturesFolder.Find(), mainThread, log);
 
         int seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount & int.MaxValue;
         fixedFrameTime = replay?.Header.FrameTime ?? (options.RecordPath is not null ? DesktopOptions.RecordedFrameTime : null);
@@ -58,6 +56,7 @@ internal sealed class DesktopSession : IDisposable
         // A recorded session runs on a clock of its own, so that a replay sees the same times.
         DateTime clockStart = replay?.Header.Clock ?? DateTime.Now;
         Engine? created = null;
+        gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
         Func<DateTime>? clock = fixedFrameTime is null ? null : () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f);
 
         var services = new PlatformServices
@@ -68,7 +67,6 @@ internal sealed class DesktopSession : IDisposable
             Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
             Device = new DesktopDevice(language, log, dataFiles, camera, clock),
             Audio = audio,
-            MainThread = mainThread,
             ScreenCapture = capture,
             Camera = camera,
             Gallery = gallery,
@@ -175,7 +173,6 @@ internal sealed class DesktopSession : IDisposable
         recorder?.Dispose();
         engine.Shutdown();
         gallery.Flush(TimeSpan.FromSeconds(5));
-        engine.Services.MainThread.RunPending();
         camera.Dispose();
         (audio as IDisposable)?.Dispose();
         textures.Dispose();

@@ -10,7 +10,7 @@ namespace Pomwicks.Platform;
 /// <summary>
 /// Runs a game: the active scene, its clocks, input, random generator and services. Whoever drives it (the
 /// desktop runtime or a test) feeds input and calls <see cref="RunFrame"/>. One frame is:
-/// input → work posted to the main thread → starts of new components → fixed steps (physics-step calls, physics, contact calls) → frame calls →
+/// input → starts of new components → fixed steps (physics-step calls, physics, contact calls) → frame calls →
 /// routines and timers → drawing → end-of-frame routines → removals, scene switch, preference saving.
 /// </summary>
 public sealed class Engine
@@ -45,6 +45,8 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public RoutineScheduler Routines { get; }
     public DrawList DrawList { get; } = new();
+    /// <summary>Work handed over from other threads (ad and gallery events), run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
     public ILog Log => Services.Log;
     public IPreferenceStore Preferences => Services.Preferences;
     public IResources Resources => Services.Resources;
@@ -83,7 +85,8 @@ public sealed class Engine
         Scene? scene = ActiveScene;
         Input.BeginFrame();
         Time.BeginFrame(realDeltaTime);
-        Services.MainThread.RunPending();
+        Services.Ads?.Update(Time.UnscaledDeltaTime);
+        MainThread.RunPending();
         if (scene is not null)
         {
             scene.Lifecycle.BeginFrame();

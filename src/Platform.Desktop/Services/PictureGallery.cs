@@ -1,5 +1,6 @@
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;
+using MainThreadQueue = Pomwicks.Platform.MainThreadQueue;
 using StbImageWriteSharp;
 
 namespace Pomwicks.Platform.Desktop.Services;
@@ -12,13 +13,14 @@ namespace Pomwicks.Platform.Desktop.Services;
 public sealed class PictureGallery : IGallery
 {
     private readonly Func<string> root;
-    private readonly MainThreadQueue mainThread;
+    private readonly Func<MainThreadQueue> mainThread;
     private readonly ILog log;
     private readonly object writeGate = new();
     private Task pending = Task.CompletedTask;
 
     /// <param name="root">the pictures folder, asked for when the first photo is saved</param>
-    public PictureGallery(Func<string> root, MainThreadQueue mainThread, ILog log)
+    /// <param name="mainThread">the engine's queue, where the reports go</param>
+    public PictureGallery(Func<string> root, Func<MainThreadQueue> mainThread, ILog log)
     {
         this.root = root;
         this.mainThread = mainThread;
@@ -40,11 +42,12 @@ public sealed class PictureGallery : IGallery
             Refuse(report, "the album and the file need a name");
             return;
         }
+        MainThreadQueue queue = mainThread();
         // The caller may release the image as soon as this returns.
         byte[] pixels = (byte[])image.Pixels.Clone();
         int width = image.Width, height = image.Height;
         lock (writeGate)
-            pending = pending.ContinueWith(_ => Report(report, Write(pixels, width, height, safeAlbum, safeFile)), TaskScheduler.Default);
+            pending = pending.ContinueWith(_ => queue.Post(() => report(Write(pixels, width, height, safeAlbum, safeFile))), TaskScheduler.Default);
     }
 
     /// <summary>Waits until every photo handed over so far was written (for shutting down and tests).</summary>
@@ -76,12 +79,10 @@ public sealed class PictureGallery : IGallery
         }
     }
 
-    private void Report(Action<string?> report, string? error) => mainThread.Post(() => report(error));
-
     private void Refuse(Action<string?> report, string error)
     {
         log.Error($"Cannot save the photo: {error}.");
-        Report(report, error);
+        mainThread().Post(() => report(error));
     }
 
     private static string FreePath(string folder, string fileName)

@@ -5,10 +5,11 @@ namespace Pomwicks.Platform.Services;
 /// <summary>A gallery in memory: it keeps what it was given and reports in the next frame.</summary>
 public sealed class HeadlessGallery : IGallery
 {
-    private readonly MainThreadQueue mainThread;
+    private readonly Func<MainThreadQueue> mainThread;
     private readonly List<SavedPhoto> saved = new();
 
-    public HeadlessGallery(MainThreadQueue mainThread) => this.mainThread = mainThread;
+    /// <param name="mainThread">where reports go; by default the queue of the engine running on this thread</param>
+    public HeadlessGallery(Func<MainThreadQueue>? mainThread = null) => this.mainThread = mainThread ?? (static () => Engine.Current.MainThread);
 
     public IReadOnlyList<SavedPhoto> Saved => saved;
 
@@ -19,7 +20,7 @@ public sealed class HeadlessGallery : IGallery
     {
         string? error = FailWith;
         if (error is null) saved.Add(new SavedPhoto(album, fileName, image.Width, image.Height, (byte[])image.Pixels.Clone()));
-        mainThread.Post(() => report(error));
+        mainThread().Post(() => report(error));
     }
 }
 

@@ -8,22 +8,14 @@ namespace Pomwicks.Platform.Services;
 /// </summary>
 public sealed class PlatformServices
 {
-    private IGallery? gallery;
-
     public ILog Log { get; init; } = new MemoryLog();
     public IPreferenceStore Preferences { get; init; } = new PreferenceStore(null, new MemoryLog());
     public IDataFiles? DataFiles { get; set; }
     public IResources Resources { get; init; } = new AssetResources(AssetResources.FindRoot() ?? ".", new MemoryLog());
     public IDevice Device { get; init; } = new HeadlessDevice();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
-    /// <summary>Work handed back to the main thread; the engine runs it once per frame.</summary>
-    public MainThreadQueue MainThread { get; init; } = new();
+    public Ads.IAdService? Ads { get; init; }
     public IScreenCapture ScreenCapture { get; init; } = new HeadlessScreenCapture();
+    public IGallery Gallery { get; init; } = new HeadlessGallery();
     public IDeviceCamera Camera { get; init; } = new HeadlessCamera();
-
-    public IGallery Gallery
-    {
-        get => gallery ??= new HeadlessGallery(MainThread);
-        init => gallery = value;
-    }
 }

@@ -63,15 +63,17 @@ public sealed class DesktopWindow : IDisposable
             windowedWidth = Raylib.GetScreenWidth();
             windowedHeight = Raylib.GetScreenHeight();
             int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
+            Raylib.SetWindowSize(width, height);
             Raylib.ToggleFullscreen();
+            log.Info($"Fullscreen on, {width}x{height}.");
         }
         else
         {
             Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            log.Info($"Fullscreen off, back to {windowedWidth}x{windowedHeight}.");
         }
-        log.Info($"Fullscreen {(Raylib.IsWindowFullscreen() ? "on" : "off")}: {Width}x{Height}.");
     }
 
     public void Dispose()

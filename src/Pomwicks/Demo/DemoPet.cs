@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
@@ -20,6 +21,7 @@ public sealed class DemoPet : Component
     private const float Bounds = 2.2f;
 
     private SpriteRenderer? body;
+    private AudioSource? voice;
     private Vector2 home;
     private float hop;
     private float time;
@@ -27,6 +29,7 @@ public sealed class DemoPet : Component
     protected override void Start()
     {
         body = GetComponent<SpriteRenderer>();
+        voice = GetComponent<AudioSource>();
         home = new Vector2(Transform.Position.X, Transform.Position.Y);
     }
 
@@ -58,6 +61,7 @@ public sealed class DemoPet : Component
             Vector3 min = body.Bounds.Min, max = body.Bounds.Max;
             if (world.X < min.X || world.X > max.X || world.Y < min.Y || world.Y > max.Y) continue;
             hop = HopTime;
+            voice?.Play();
             var r = Engine.Random;
             body.Color = new Color(r.Range(0.4f, 1f), r.Range(0.4f, 1f), r.Range(0.4f, 1f));
             int touches = Engine.Preferences.GetInt(TouchesKey) + 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
@@ -61,6 +62,7 @@ public sealed class DemoScene : SceneDefinition
         AddSprite(scene, "FarCloud", cloud, new Vector3(0.4f, 3.6f, 5), -1).Transform.LocalScale = new Vector3(2, 2, 1);
 
         SpriteRenderer pet = AddSprite(scene, "Pet", Whole(DemoArt.PetTexture()), Vector3.Zero, 5);
+        pet.GameObject.AddComponent<AudioSource>().Clip = DemoSound.Boop();
         pet.GameObject.AddComponent<DemoPet>();
     }
 

@@ -2,7 +2,8 @@ namespace Pomwicks.Desktop.Tests;
 
 /// <summary>
 /// One virtual X screen for all window tests, since each start costs seconds: the demo drawn at two window
-/// sizes, a recorded session in which xdotool touches the pet and presses Escape, and its replay.
+/// sizes, a recorded session in which xdotool touches the pet, presses Escape and takes a photo with Enter, and
+/// its replay.
 /// </summary>
 public sealed class WindowSession : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed class WindowSession : IDisposable
         xdotool mousedown 1; sleep 0.2; xdotool mouseup 1
         sleep 0.3
         xdotool key Escape
+        sleep 0.2
+        xdotool key Return
         wait $game; echo $? > recorded.code
         "$GAME" --data-dir replayed --replay session.rec --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
         """;

@@ -41,6 +41,19 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     }
 
     [SkippableFact]
+    public void APhotoOfTheDrawnFrameLandsInThePicturesAlbum()
+    {
+        SkipWithoutScreen();
+        Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
+        Assert.Contains("Demo: photo saved.", session.Log("recorded"));
+        // The tests' home has no pictures folder configured, so the album is in ~/Pictures.
+        var photo = new Screenshot(session.PathOf("Pictures/Pomwicks/" + DemoPhoto.FileName));
+        Assert.Equal((540, 960), (photo.Width, photo.Height));
+        Assert.True(Screenshot.Near(photo.At(20, 900), Sky), $"sky: {photo.At(20, 900)}");
+        Assert.True(photo.CountUnlike(230, 440, 80, 80, Sky) > 3000, "the pet is on the photo");
+    }
+
+    [SkippableFact]
     public void AReplayPlaysTheSameGameAgain()
     {
         SkipWithoutScreen();

@@ -28,6 +28,7 @@ public sealed class DemoScene : SceneDefinition
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<DemoBackKey>();
+        cameraObject.AddComponent<DemoPhoto>();
 
         var pivot = new Vector2(0.5f, 0.5f);
         Sprite Whole(Texture t) => new(t, new Rect(0, 0, t.Width, t.Height), pivot, DemoArt.Size);

@@ -7,14 +7,14 @@ namespace Pomwicks.Desktop.Tests;
 /// </summary>
 public sealed class WindowSession : IDisposable
 {
-    public const int RecordedFrames = 300;
+    public const int RecordedFrames = 360;
 
     private const string Script = """
         cd "$WORK"
         set +e
         "$GAME" --data-dir small --frames 20 --seed 1 --screenshot small.png > small.out 2>&1; echo $? > small.code
         "$GAME" --data-dir large --frames 20 --seed 1 --window 1080x1920 --screenshot large.png > large.out 2>&1; echo $? > large.code
-        "$GAME" --data-dir recorded --frames 300 --seed 5 --record session.rec --screenshot recorded.png > recorded.out 2>&1 &
+        "$GAME" --data-dir recorded --frames 360 --seed 5 --record session.rec --screenshot recorded.png > recorded.out 2>&1 &
         game=$!
         window=$(xdotool search --sync --name '^Pomwicks$' | head -n 1)
         sleep 1
@@ -25,6 +25,14 @@ public sealed class WindowSession : IDisposable
         xdotool key Escape
         sleep 0.2
         xdotool key Return
+        # Press on the sky and leave the window while pressed: that touch is cancelled.
+        xdotool mousemove --window "$window" 100 100 mousedown 1
+        sleep 0.2
+        xdotool mousemove 5 5
+        sleep 0.2
+        xdotool mouseup 1
+        xdotool mousemove --window "$window" 270 200 click 4
+        xdotool key q
         wait $game; echo $? > recorded.code
         "$GAME" --data-dir replayed --replay session.rec --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
         """;
@@ -56,6 +64,7 @@ public sealed class WindowSession : IDisposable
 
     public void Dispose()
     {
+        if (Environment.GetEnvironmentVariable("POMWICKS_KEEP_TEST_FILES") is not null) return;
         try { Directory.Delete(Work, recursive: true); }
         catch (IOException) { }
     }

@@ -41,6 +41,23 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     }
 
     [SkippableFact]
+    public void TheDevicesBecomeEngineInput()
+    {
+        SkipWithoutScreen();
+        Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
+        string[] lines = File.ReadAllLines(session.PathOf("session.rec"));
+        // Window (270, 480) is screen (270, 480) of a 960 pixel high screen; window (100, 100) is screen (100, 860).
+        Assert.Contains(lines, l => l.EndsWith(" down 0 270 480"));
+        int pressOnSky = Array.FindIndex(lines, l => l.EndsWith(" down 0 100 860"));
+        Assert.True(pressOnSky > 0, "the press on the sky was recorded");
+        int end = Array.FindIndex(lines, pressOnSky, l => l.Contains(" up 0") || l.Contains(" cancel 0"));
+        Assert.Contains(" cancel 0", lines[end]);
+        Assert.Contains(lines, l => l.EndsWith(" keydown Enter"));
+        Assert.Contains(lines, l => l.EndsWith(" scroll 1"));
+        Assert.Contains(lines, l => l.EndsWith(" type U+0071"));
+    }
+
+    [SkippableFact]
     public void APhotoOfTheDrawnFrameLandsInThePicturesAlbum()
     {
         SkipWithoutScreen();

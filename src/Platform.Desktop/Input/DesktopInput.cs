@@ -123,6 +123,8 @@ public sealed class DesktopInput
                                  mouse.Y * map.WindowHeight / Math.Max(1, Raylib.GetScreenHeight()));
         Vector2 screen = map.ToScreen(window);
         bool inside = Raylib.IsCursorOnScreen() && window.X >= 0 && window.Y >= 0 && window.X < map.WindowWidth && window.Y < map.WindowHeight;
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && inside) events.Add(InputEvent.Scroll(wheel));
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
 

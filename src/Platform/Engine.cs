@@ -4,6 +4,7 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Timing;
+using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Platform;
 
@@ -28,6 +29,7 @@ public sealed class Engine
         Random = new GlobalRandom(seed);
         Routines = new RoutineScheduler(Time);
         Audio = new AudioSystem(Services.Audio);
+        Ui = new UiSystem(this);
         current = this;
     }
 
@@ -47,6 +49,8 @@ public sealed class Engine
     public DrawList DrawList { get; } = new();
     /// <summary>Work handed over from other threads (ad and gallery events), run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
+    /// <summary>The interface layer: canvases, layout, clicks, and the interface's draw data.</summary>
+    public UiSystem Ui { get; }
     public ILog Log => Services.Log;
     public IPreferenceStore Preferences => Services.Preferences;
     public IResources Resources => Services.Resources;
@@ -90,11 +94,13 @@ public sealed class Engine
         if (scene is not null)
         {
             scene.Lifecycle.BeginFrame();
+            Ui.ProcessInput(scene);
             RunFixedSteps(scene);
             scene.Lifecycle.Update();
             scene.Lifecycle.LateUpdate();
         }
         Routines.RunFrameStep();
+        if (scene is not null) Ui.PrepareDraw();
         Draw?.Invoke();
         Routines.RunEndOfFrame();
         scene?.Lifecycle.EndFrame();
@@ -119,11 +125,15 @@ public sealed class Engine
             if (steps == GameTime.MaxStepsPerFrame) { fixedAccumulator = 0f; break; }
             fixedAccumulator -= step;
             steps++;
+            // Contact calls belong to the step that found the contacts, so they see the step's time too.
             Time.InFixedStep = true;
             scene.Lifecycle.FixedUpdate();
-            if (scene.HasPhysics) scene.Physics.Step(step);
+            if (scene.HasPhysics)
+            {
+                scene.Physics.Step(step);
+                scene.Physics.DeliverContacts();
+            }
             Time.InFixedStep = false;
-            if (scene.HasPhysics) scene.Physics.DeliverContacts();
         }
         if (fixedAccumulator < 0f) fixedAccumulator = 0f;
     }

@@ -4,6 +4,7 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Scenes;
 
@@ -44,6 +45,14 @@ public static class SceneKit
         fade.fadeSpeed = fadeSpeed;
         return fade;
     }
+
+    /// <summary>Canvas units per world unit: a 1080 x 1920 canvas covers the 10-unit-tall view exactly.</summary>
+    public const float CanvasUnitsPerWorldUnit = 192f;
+    public static readonly Vector2 CanvasSize = new(1080f, 1920f);
+
+    /// <summary>A world canvas the size of the camera's view, centred on the origin.</summary>
+    public static Canvas AddWorldCanvas(Scene scene, string name, int sortingOrder, Vector3? position = null) =>
+        UiFactory.CreateWorldCanvas(scene, name, CanvasSize, position ?? Vector3.Zero, CanvasUnitsPerWorldUnit, sortingOrder);
 
     /// <summary>The page changer of a page scene.</summary>
     public static SwipeFx AddSwipe(Scene scene, FadeFx fade, string pageName)

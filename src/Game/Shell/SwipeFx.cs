@@ -49,7 +49,7 @@ public sealed class SwipeFx : Component
     {
         if (CheckUserSwipe.Start)
         {
-            if (Scene.Name == SceneNames.Lobby && InterfacePointer.IsOverElement(Engine, Engine.Input.GetTouch(0).FingerId))
+            if (Scene.Name == SceneNames.Lobby && Engine.Ui.IsPointerOverUi(Engine.Input.GetTouch(0).FingerId))
                 return eSwipe.None;
             m_hasSwiped = false;
             m_touchPosX = CheckUserSwipe.PositionX;

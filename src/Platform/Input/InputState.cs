@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly List<char> typedQueued = new();
     private char[] typed = new char[16];
     private float scrollQueued;
+    private Vector2? pointerQueued;
 
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
@@ -31,6 +32,9 @@ public sealed class InputState
 
     /// <summary>The mouse wheel's movement this frame, in notches (positive: away from the player).</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Where the mouse pointer is (pixels from the lower-left corner), pressed or not; none until the driver reports it.</summary>
+    public Vector2? PointerPosition { get; private set; }
 
     /// <summary>Characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, TypedCount);
@@ -89,6 +93,9 @@ public sealed class InputState
 
     public void Scroll(float notches) => scrollQueued += notches;
 
+    /// <summary>The mouse pointer moved (whether or not a button is held); the wheel scrolls what is under it.</summary>
+    public void PointerMove(Vector2 position) => pointerQueued = position;
+
     public void SetAcceleration(Vector3 g) => Acceleration = g;
 
     /// <summary>Makes the events fed since the last frame this frame's state.</summary>
@@ -132,6 +139,7 @@ public sealed class InputState
 
         ScrollDelta = scrollQueued;
         scrollQueued = 0f;
+        if (pointerQueued is not null) PointerPosition = pointerQueued;
     }
 
     private int FindFinger(int fingerId)

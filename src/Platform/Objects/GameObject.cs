@@ -76,6 +76,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        Transform.NotifyActiveChanged();
         RefreshActive(was);
     }
 

@@ -98,6 +98,8 @@ public static class Spawner
                 return map.TryGetValue(value, out object? m) ? m : value;
             case Delegate d:
                 return RemapDelegate(d, map);
+            case IRemappedOnCopy owned:
+                return owned.CopyRemapped(map);
             case Array array:
             {
                 var clone = (Array)array.Clone();
@@ -117,7 +119,7 @@ public static class Spawner
         }
     }
 
-    private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
+    internal static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
     {
         Delegate[] parts = d.GetInvocationList();
         bool changed = false;

@@ -107,6 +107,7 @@ public class Transform
         Parent = parent;
         if (parent is not null) parent.children.Add(this);
         else GameObject.Scene?.AddRoot(GameObject);
+        parent?.OnChildrenChanged();
 
         if (worldPositionStays)
         {
@@ -116,7 +117,7 @@ public class Transform
             localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         GameObject.Scene?.MarkHierarchyChanged();
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
         OnMoved();
         GameObject.RefreshActive(wasActive);
     }
@@ -196,8 +197,13 @@ public class Transform
 
     protected virtual void OnMoved() { }
     protected virtual void OnResized() { }
-    protected virtual void OnParentChanged() { }
+    /// <param name="worldPositionStays">the world position was kept (otherwise the local values were)</param>
+    protected virtual void OnParentChanged(bool worldPositionStays) { }
     protected virtual void OnChildrenChanged() { }
+    /// <summary>Called after the object's own active flag changed.</summary>
+    protected virtual void OnActiveChanged() { }
+
+    internal void NotifyActiveChanged() => OnActiveChanged();
 
     private Vector3 ApplyLocal(Vector3 p)
     {

@@ -1,17 +1,356 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pomwicks.Platform.Physics;
 
-/// <summary>The 2D physics of one scene.</summary>
+/// <summary>
+/// The 2D physics of one scene, in metres with y up. Each fixed step: bodies take up transforms moved by code,
+/// gravity (scaled per body) and the forces added since the last step are applied, the world steps, moving
+/// bodies write their poses back and touching pairs are gathered; the contact calls follow. Bodies never sleep,
+/// so triggers see resting bodies too.
+/// <para>Triggers are ordinary shapes whose contacts are switched off before the solver sees them: the library's
+/// own sensors and its continuous collision allocate on every step, so neither is used unless a body asks for
+/// continuous collision.</para>
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+    internal const float Density = 1f;
+    private const float Friction = 0.4f;
+
+    private readonly World world;
+    private readonly ContactTracker contacts = new();
+    private readonly TriggerOverlapFinder overlaps;
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Rigidbody2D> rigidbodies = new();
+    private readonly List<BodyLink> links = new();
+    private readonly List<(Component component, bool add)> pending = new();
+    private readonly List<Collider2D> unbound = new();
+    private readonly List<Collider2D> scratch = new();
+    private int nextColliderId;
+    private bool delivering;
+    private bool disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        world = new World(DefaultGravity.ToAether());
+        world.ContactManager.PreSolve = DisableTriggerContact;
+        overlaps = new TriggerOverlapFinder(world, contacts);
+    }
 
     public Scene Scene { get; }
 
-    internal void Step(float dt) { }
+    /// <summary>The acceleration every dynamic body falls with, times its gravity scale.</summary>
+    public Vector2 Gravity { get; set; } = DefaultGravity;
 
-    internal void DeliverContacts() { }
+    public int ColliderCount => colliders.Count;
+    public int RigidbodyCount => rigidbodies.Count;
+    /// <summary>Pairs of colliders that touched in the last step.</summary>
+    public int TouchingPairs => contacts.ActiveCount;
+    internal int BodyCount => world.BodyList.Count;
 
-    public void Dispose() { }
+    /// <summary>The first collider whose shape contains the world point, or none.</summary>
+    public Collider2D? OverlapPoint(Vector2 point)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].OverlapPoint(point)) return colliders[i];
+        return null;
+    }
+
+    internal void Step(float dt)
+    {
+        if (disposed) return;
+        ApplyPending();
+        RefreshShapes();
+        for (int i = 0; i < links.Count; i++) links[i].PullTransform(dt);
+        for (int i = 0; i < rigidbodies.Count; i++) ApplyForces(rigidbodies[i]);
+        world.Step(dt);
+        for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].PendingForce = Vector2.Zero;
+        for (int i = 0; i < links.Count; i++) links[i].PushTransform();
+        GatherContacts();
+    }
+
+    internal void DeliverContacts()
+    {
+        if (disposed) return;
+        // Contact calls may switch colliders on and off; those changes wait until every call is made.
+        delivering = true;
+        try { contacts.Deliver(); }
+        finally { delivering = false; }
+        ApplyPending();
+    }
+
+    private void ApplyForces(Rigidbody2D rb)
+    {
+        Body body = rb.Link!.Body;
+        if (body.BodyType != BodyType.Dynamic) return;
+        // Bodies ignore the library's gravity so that each can scale its own.
+        AetherVector2 force = (Gravity * (rb.Mass * rb.GravityScale) + rb.PendingForce).ToAether();
+        if (force.X == 0f && force.Y == 0f) return;
+        AetherVector2 centre = body.WorldCenter;
+        body.ApplyForce(ref force, ref centre);
+    }
+
+    private static void DisableTriggerContact(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
+    }
+
+    private void GatherContacts()
+    {
+        contacts.BeginGathering();
+        ContactListHead head = world.ContactList;
+        for (Contact c = head.Next; c != head; c = c.Next)
+        {
+            if (c.IsTouching && c.FixtureA.Tag is Collider2D a && c.FixtureB.Tag is Collider2D b) contacts.Touch(a, b);
+        }
+        overlaps.Scan(rigidbodies);
+        contacts.EndGathering();
+    }
+
+    // --- Colliders and rigid bodies joining and leaving ---
+
+    internal void Add(Collider2D collider)
+    {
+        if (disposed) return;
+        if (delivering) { pending.Add((collider, true)); return; }
+        if (collider.Registered) return;
+        collider.Registered = true;
+        collider.Id = ++nextColliderId;
+        colliders.Add(collider);
+        Bind(collider);
+    }
+
+    internal void Remove(Collider2D collider)
+    {
+        if (disposed) return;
+        if (delivering) { pending.Add((collider, false)); return; }
+        if (!collider.Registered) return;
+        Unbind(collider);
+        colliders.Remove(collider);
+        unbound.Remove(collider);
+        collider.Registered = false;
+        contacts.EndAll(collider);
+    }
+
+    internal void Add(Rigidbody2D rb)
+    {
+        if (disposed) return;
+        if (delivering) { pending.Add((rb, true)); return; }
+        if (rb.Link is not null) return;
+        Objects.Transform t = rb.Transform;
+        Vector3 p = t.Position;
+        Body body = world.CreateBody(new AetherVector2(p.X, p.Y), t.Rotation * AetherConvert.DegreesToRadians, ToLibrary(rb.BodyType));
+        body.IgnoreGravity = true;
+        body.SleepingAllowed = false;
+        body.LinearDamping = rb.Drag;
+        body.AngularDamping = rb.AngularDrag;
+        body.FixedRotation = rb.FreezeRotation;
+        UseContinuousCollision(body, rb.ContinuousCollision);
+        body.LinearVelocity = rb.InitialVelocity.ToAether();
+        body.AngularVelocity = rb.InitialAngularVelocity * AetherConvert.DegreesToRadians;
+        var link = new BodyLink(body, t, rb);
+        rb.Link = link;
+        links.Add(link);
+        rigidbodies.Add(rb);
+
+        // Colliders below that woke first made static bodies of their own; they move with this body now.
+        scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(scratch);
+        foreach (Collider2D c in scratch)
+        {
+            if (!c.Registered || ReferenceEquals(c.BoundRigidbody, rb) || !ReferenceEquals(FindRigidbody(c), rb)) continue;
+            Unbind(c);
+            Bind(c);
+        }
+        scratch.Clear();
+        ApplyMass(rb);
+    }
+
+    internal void Remove(Rigidbody2D rb)
+    {
+        if (disposed) return;
+        if (delivering) { pending.Add((rb, false)); return; }
+        if (rb.Link is not null) Detach(rb);
+    }
+
+    private void Detach(Rigidbody2D rb)
+    {
+        BodyLink link = rb.Link!;
+        rb.KeepMotion();
+        foreach (Collider2D c in rb.Colliders)
+        {
+            // The body goes with its shapes; the colliders find a new home before the next step, with the next
+            // rigid body up the tree or as static bodies, unless they are removed too (as with a whole object).
+            c.Fixture = null;
+            c.BoundRigidbody = null;
+            contacts.EndAll(c);
+            unbound.Add(c);
+        }
+        rb.Colliders.Clear();
+        world.Remove(link.Body);
+        links.Remove(link);
+        rigidbodies.Remove(rb);
+        rb.Link = null;
+    }
+
+    internal void ChangeBodyType(Rigidbody2D rb)
+    {
+        Body body = rb.Link!.Body;
+        body.BodyType = ToLibrary(rb.BodyType);
+        ApplyMass(rb);
+    }
+
+    /// <summary>
+    /// Continuous collision keeps a fast body from passing through thin walls between two steps. Only bodies that
+    /// ask for it take part; every other body, static ones included, stays out of the library's time-of-impact pass.
+    /// </summary>
+    internal static void UseContinuousCollision(Body body, bool on)
+    {
+        body.IsBullet = on;
+        body.IgnoreCCD = !on;
+    }
+
+    /// <summary>Gives a dynamic body the game's mass, spread over its colliders by area.</summary>
+    internal void ApplyMass(Rigidbody2D rb)
+    {
+        Body body = rb.Link!.Body;
+        if (body.BodyType != BodyType.Dynamic) return;
+        body.ResetMassData();
+        float areaMass = body.Mass;
+        float inertia = body.Inertia;
+        body.Mass = rb.Mass;
+        if (areaMass > 0f && inertia > 0f && !body.FixedRotation) body.Inertia = inertia * rb.Mass / areaMass;
+    }
+
+    private void ApplyPending()
+    {
+        if (unbound.Count > 0)
+        {
+            foreach (Collider2D c in unbound)
+                if (c.Registered && c.Fixture is null) Bind(c);
+            unbound.Clear();
+        }
+        if (pending.Count == 0) return;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            (Component component, bool add) = pending[i];
+            switch (component)
+            {
+                case Collider2D c when add: Add(c); break;
+                case Collider2D c: Remove(c); break;
+                case Rigidbody2D rb when add: Add(rb); break;
+                case Rigidbody2D rb: Remove(rb); break;
+            }
+        }
+        pending.Clear();
+    }
+
+    /// <summary>Puts the collider's shape on its rigid body's body, or on a static body of its own.</summary>
+    private void Bind(Collider2D collider)
+    {
+        Rigidbody2D? rb = FindRigidbody(collider);
+        if (rb is not null)
+        {
+            collider.BoundRigidbody = rb;
+            rb.Colliders.Add(collider);
+            Attach(collider, rb.Link!);
+            ApplyMass(rb);
+            return;
+        }
+        Objects.Transform t = collider.Transform;
+        Vector3 p = t.Position;
+        Body body = world.CreateBody(new AetherVector2(p.X, p.Y), t.Rotation * AetherConvert.DegreesToRadians, BodyType.Static);
+        body.IgnoreCCD = true;
+        var link = new BodyLink(body, t, null);
+        links.Add(link);
+        collider.OwnBody = link;
+        Attach(collider, link);
+    }
+
+    private void Unbind(Collider2D collider)
+    {
+        if (collider.Fixture is { } fixture)
+        {
+            fixture.Body.Remove(fixture);
+            collider.Fixture = null;
+        }
+        if (collider.BoundRigidbody is { } rb)
+        {
+            rb.Colliders.Remove(collider);
+            collider.BoundRigidbody = null;
+            if (rb.Link is not null) ApplyMass(rb);
+        }
+        if (collider.OwnBody is { } own)
+        {
+            world.Remove(own.Body);
+            links.Remove(own);
+            collider.OwnBody = null;
+        }
+    }
+
+    private static void Attach(Collider2D collider, BodyLink link)
+    {
+        Vector3 p = link.Owner.Position;
+        Shape shape = collider.CreateShape(new Vector2(p.X, p.Y), link.Owner.Rotation * AetherConvert.DegreesToRadians);
+        Fixture fixture = link.Body.CreateFixture(shape);
+        fixture.Friction = Friction;
+        fixture.Tag = collider;
+        collider.Fixture = fixture;
+        collider.ShapeScale = collider.Transform.LossyScale;
+        collider.ShapeChanged = false;
+    }
+
+    /// <summary>Rebuilds shapes whose size, offset or object scale changed since they were made.</summary>
+    private void RefreshShapes()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider2D c = colliders[i];
+            if (!c.ShapeChanged && c.Transform.LossyScale == c.ShapeScale) continue;
+            BodyLink link = c.OwnBody ?? c.BoundRigidbody!.Link!;
+            link.Body.Remove(c.Fixture!);
+            Attach(c, link);
+            if (c.BoundRigidbody is { } rb) ApplyMass(rb);
+        }
+    }
+
+    /// <summary>The enabled rigid body on the collider's object or its nearest parent that has one.</summary>
+    private static Rigidbody2D? FindRigidbody(Collider2D collider)
+    {
+        for (Objects.Transform? t = collider.Transform; t is not null; t = t.Parent)
+        {
+            Rigidbody2D? rb = t.GameObject.GetComponent<Rigidbody2D>();
+            if (rb is not null) return rb.Link is not null ? rb : null;
+        }
+        return null;
+    }
+
+    private static BodyType ToLibrary(RigidbodyType2D type) => type switch
+    {
+        RigidbodyType2D.Kinematic => BodyType.Kinematic,
+        RigidbodyType2D.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        contacts.Clear();
+        pending.Clear();
+        unbound.Clear();
+        colliders.Clear();
+        rigidbodies.Clear();
+        links.Clear();
+        world.Clear();
+    }
 }

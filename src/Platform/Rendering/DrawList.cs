@@ -8,8 +8,10 @@ namespace Pomwicks.Platform.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    // Sorting through a comparison delegate made once: List.Sort(IComparer) wraps the comparer in a new
+    // delegate on every call.
+    private static readonly Comparison<Renderer> Order = CompareDrawOrder;
     private readonly List<Renderer> items = new();
-    private readonly DrawOrder order = new();
 
     public IReadOnlyList<Renderer> Items => items;
 
@@ -19,18 +21,15 @@ public sealed class DrawList
         scene.EnsureHierarchyOrder();
         List<Renderer> renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++) items.Add(renderers[i]);
-        items.Sort(order);
+        items.Sort(Order);
     }
 
-    private sealed class DrawOrder : IComparer<Renderer>
+    private static int CompareDrawOrder(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int bySorting = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            if (bySorting != 0) return bySorting;
-            int byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-            if (byDepth != 0) return byDepth;
-            return a.GameObject.HierarchyIndex.CompareTo(b.GameObject.HierarchyIndex);
-        }
+        int bySorting = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (bySorting != 0) return bySorting;
+        int byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        if (byDepth != 0) return byDepth;
+        return a.GameObject.HierarchyIndex.CompareTo(b.GameObject.HierarchyIndex);
     }
 }

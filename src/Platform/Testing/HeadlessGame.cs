@@ -3,6 +3,7 @@ using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
+using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Platform.Testing;
 
@@ -79,6 +80,45 @@ public sealed class HeadlessGame
         Input.KeyDown(key);
         Step();
         Input.KeyUp(key);
+    }
+
+    /// <summary>Where an interface object's centre is on the screen, in pixels.</summary>
+    public Vector2 ScreenPointOf(string path)
+    {
+        GameObject target = Find(path);
+        if (target.Transform is not RectTransform rect)
+            throw new InvalidOperationException($"'{path}' is not an interface object (it has no RectTransform).");
+        return Engine.Ui.ScreenPointOf(rect)
+            ?? throw new InvalidOperationException($"'{path}' is on no enabled canvas, or its world canvas has no camera.");
+    }
+
+    /// <summary>Clicks an interface object as a player would: presses over its centre for a frame, then releases.</summary>
+    public void Click(string path, int finger = 0)
+    {
+        Vector2 at = ScreenPointOf(path);
+        Tap(at.X, at.Y, finger);
+    }
+
+    /// <summary>Types characters into the focused text field during one frame.</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text) Input.Type(c);
+        Step();
+    }
+
+    /// <summary>Clicks a text field (which focuses it) and types into it.</summary>
+    public void TypeInto(string path, string text)
+    {
+        Click(path);
+        TypeText(text);
+    }
+
+    /// <summary>Turns the mouse wheel by some notches with the pointer at a screen point, for one frame.</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        Input.PointerMove(new Vector2(x, y));
+        Input.Scroll(notches);
+        Step();
     }
 
     public void Tilt(float x, float y, float z = -1f) => Input.SetAcceleration(new Vector3(x, y, z));

@@ -11,8 +11,12 @@ public sealed class GameTime
 
     private float timeScale = 1f;
 
-    /// <summary>Seconds since the previous frame after the time scale; inside a physics step, the step's length.</summary>
-    public float DeltaTime => InFixedStep ? FixedDeltaTime * timeScale : FrameDeltaTime;
+    /// <summary>
+    /// Seconds since the previous frame after the time scale; inside a physics step, the step's length. A step
+    /// already covers <see cref="FixedDeltaTime"/> of scaled time (a slower scale runs fewer of them), so the time
+    /// scale is not applied to it a second time.
+    /// </summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
     public float FrameDeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;

@@ -1,0 +1,14 @@
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Scenes;
+
+namespace Pomwicks.Game.Scenes;
+
+/// <summary>The build's scenes; the start scene comes first.</summary>
+public static class GameScenes
+{
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(new StartScene())
+        .Add(new PageScene(SceneNames.Prologue, "Prologue"))
+        .Add(new LobbyScene())
+        .Add(new PageScene(SceneNames.Camera, "Camera"));
+}

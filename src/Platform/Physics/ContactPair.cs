@@ -1,0 +1,39 @@
+namespace Pomwicks.Platform.Physics;
+
+/// <summary>Two colliders that touch, with what each side is told about the other. Pooled and reused.</summary>
+internal sealed class ContactPair
+{
+    public long Key;
+    public Collider2D A = null!;
+    public Collider2D B = null!;
+    public bool IsTrigger;
+    /// <summary>Found in this gathering but not yet announced: its next call is a begin.</summary>
+    public bool IsNew;
+    public int LastSeen;
+    /// <summary>What A's object is told (about B) and what B's object is told (about A).</summary>
+    public readonly Collision2D ForA = new();
+    public readonly Collision2D ForB = new();
+
+    public void Start(long key, Collider2D a, Collider2D b, int stamp)
+    {
+        Key = key;
+        A = a;
+        B = b;
+        IsTrigger = a.IsTrigger || b.IsTrigger;
+        IsNew = true;
+        LastSeen = stamp;
+        ForA.Collider = b;
+        ForA.OtherCollider = a;
+        ForB.Collider = a;
+        ForB.OtherCollider = b;
+    }
+
+    public bool Involves(Collider2D c) => ReferenceEquals(A, c) || ReferenceEquals(B, c);
+
+    public void Clear()
+    {
+        A = B = null!;
+        ForA.Collider = ForA.OtherCollider = null!;
+        ForB.Collider = ForB.OtherCollider = null!;
+    }
+}

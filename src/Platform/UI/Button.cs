@@ -1,0 +1,9 @@
+namespace Pomwicks.Platform.UI;
+
+/// <summary>A clickable element that runs its <see cref="OnClick"/> list when clicked.</summary>
+public class Button : Selectable
+{
+    public UiEvent OnClick { get; private set; } = new();
+
+    internal override void OnPointerClick() => OnClick.Invoke();
+}

@@ -1,0 +1,7 @@
+namespace Pomwicks.Platform.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Physics;
+using static Pomwicks.Platform.Tests.PhysicsFixture;
+
+namespace Pomwicks.Platform.Tests;
+
+public class PhysicsContactTests
+{
+    [Fact]
+    public void A_contact_begins_stays_every_step_and_ends_for_both_objects_with_the_others_name_and_tag()
+    {
+        GameObject ball = null!, floor = null!;
+        var game = Run(scene =>
+        {
+            floor = Block(scene, "Floor", new Vector2(0, -1), new Vector2(10, 1), tag: "Floor");
+            floor.AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", new Vector2(0, 0.5f));
+            ball.Tag = "Player";
+            ball.AddComponent<ContactLog>();
+        });
+        List<string> ballCalls = ball.GetComponent<ContactLog>()!.Calls, floorCalls = floor.GetComponent<ContactLog>()!.Calls;
+        game.StepUntil(() => ballCalls.Count > 0, 200);
+        Assert.Equal(["Enter Floor/Floor"], ballCalls);
+        Assert.Equal(["Enter Ball/Player"], floorCalls);
+
+        game.Steps(10);
+        Assert.Equal(10, ballCalls.Count(c => c == "Stay Floor/Floor"));
+        Assert.Equal(10, floorCalls.Count(c => c == "Stay Ball/Player"));
+
+        // A longer frame runs two steps: two stays.
+        game.Step(1, 0.04f);
+        Assert.Equal(12, floorCalls.Count(c => c == "Stay Ball/Player"));
+
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        game.Steps(1);
+        Assert.Equal("Exit Floor/Floor", ballCalls[^1]);
+        Assert.Equal("Exit Ball/Player", floorCalls[^1]);
+        game.Steps(3);
+        Assert.Equal("Exit Ball/Player", floorCalls[^1]);
+    }
+
+    public enum Pairing { KinematicTriggerOverStatic, KinematicOverStaticTrigger, KinematicTriggerOverKinematic, DynamicOverStaticTrigger, StaticTriggerOverStatic }
+
+    [Theory]
+    [InlineData(Pairing.KinematicTriggerOverStatic, true)]
+    [InlineData(Pairing.KinematicOverStaticTrigger, true)]
+    [InlineData(Pairing.KinematicTriggerOverKinematic, true)]
+    [InlineData(Pairing.DynamicOverStaticTrigger, true)]
+    [InlineData(Pairing.StaticTriggerOverStatic, false)]
+    public void Triggers_report_overlaps_when_either_side_has_a_rigid_body(Pairing pairing, bool reported)
+    {
+        GameObject mover = null!, still = null!;
+        var game = Run(scene =>
+        {
+            bool moverIsTrigger = pairing is Pairing.KinematicTriggerOverStatic or Pairing.KinematicTriggerOverKinematic;
+            mover = Block(scene, "Mover", new Vector2(-3, 0), Vector2.One, trigger: moverIsTrigger);
+            still = Block(scene, "Gate", Vector2.Zero, Vector2.One, tag: "Coin", trigger: !moverIsTrigger);
+            if (pairing != Pairing.StaticTriggerOverStatic)
+            {
+                Rigidbody2D rb = mover.AddComponent<Rigidbody2D>();
+                rb.BodyType = pairing == Pairing.DynamicOverStaticTrigger ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic;
+                rb.GravityScale = 0f;
+            }
+            if (pairing == Pairing.KinematicTriggerOverKinematic) still.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            mover.AddComponent<ContactLog>();
+            still.AddComponent<ContactLog>();
+        });
+        List<string> moverCalls = mover.GetComponent<ContactLog>()!.Calls, stillCalls = still.GetComponent<ContactLog>()!.Calls;
+
+        game.Steps(1);
+        mover.Transform.Position = Vector3.Zero;  // right over the gate
+        game.Steps(3);
+        mover.Transform.Position = new Vector3(3, 0, 0);
+        game.Steps(2);
+
+        if (!reported)
+        {
+            Assert.Empty(moverCalls);
+            Assert.Empty(stillCalls);
+            return;
+        }
+        Assert.Equal("TriggerEnter Gate/Coin", moverCalls[0]);
+        Assert.Contains("TriggerStay Gate/Coin", moverCalls);
+        Assert.Equal("TriggerExit Gate/Coin", moverCalls[^1]);
+        Assert.Equal(1, moverCalls.Count(c => c == "TriggerEnter Gate/Coin"));
+        Assert.Equal("TriggerEnter Mover/Untagged", stillCalls[0]);
+        Assert.Equal("TriggerExit Mover/Untagged", stillCalls[^1]);
+        Assert.DoesNotContain(moverCalls, c => c.StartsWith("Enter", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_trigger_reports_a_body_passing_through_without_stopping_it()
+    {
+        GameObject ball = null!;
+        var game = Run(scene =>
+        {
+            Block(scene, "Zone", new Vector2(0, 2), new Vector2(4, 1), tag: "Coin", trigger: true);
+            Block(scene, "Floor", new Vector2(0, -1), new Vector2(10, 1), tag: "Floor");
+            ball = Ball(scene, "Ball", new Vector2(0, 4), radius: 0.25f);
+            ball.AddComponent<ContactLog>();
+        });
+        List<string> calls = ball.GetComponent<ContactLog>()!.Calls;
+        game.StepUntil(() => calls.Contains("Enter Floor/Floor"), 200);
+
+        Assert.Equal(["TriggerEnter Zone/Coin", "TriggerExit Zone/Coin", "Enter Floor/Floor"], calls.Where(c => !c.Contains("Stay")));
+        Assert.Contains("TriggerStay Zone/Coin", calls);
+        Assert.InRange(ball.XY().Y, -0.3f, -0.2f);  // resting on the floor, below the zone
+    }
+
+    public enum Removal { DestroyCollider, DestroyObject, DeactivateObject, DisableCollider, DestroyRigidbody }
+
+    [Theory]
+    [InlineData(Removal.DestroyCollider)]
+    [InlineData(Removal.DestroyObject)]
+    [InlineData(Removal.DeactivateObject)]
+    [InlineData(Removal.DisableCollider)]
+    [InlineData(Removal.DestroyRigidbody)]
+    public void Taking_a_collider_out_of_the_simulation_ends_its_contacts(Removal removal)
+    {
+        GameObject ball = null!, floor = null!;
+        var game = Run(scene =>
+        {
+            floor = Block(scene, "Floor", new Vector2(0, -1), new Vector2(10, 1), tag: "Floor");
+            floor.AddComponent<ContactLog>();
+            ball = Ball(scene, "Ball", new Vector2(0, 0));
+        });
+        List<string> floorCalls = floor.GetComponent<ContactLog>()!.Calls;
+        game.StepUntil(() => floorCalls.Count > 2, 200);
+        Assert.Equal("Enter Ball/Untagged", floorCalls[0]);
+
+        switch (removal)
+        {
+            case Removal.DestroyCollider: Component.Destroy(ball.GetComponent<CircleCollider2D>()!); break;
+            case Removal.DestroyObject: Component.Destroy(ball); break;
+            case Removal.DeactivateObject: ball.SetActive(false); break;
+            case Removal.DisableCollider: ball.GetComponent<CircleCollider2D>()!.Enabled = false; break;
+            case Removal.DestroyRigidbody: Component.Destroy(ball.Body()); break;
+        }
+        game.Steps(4);
+
+        Assert.Equal(1, floorCalls.Count(c => c == "Exit Ball/Untagged"));
+        Assert.Equal("Exit Ball/Untagged", floorCalls[^1]);
+        Assert.Equal(0, game.Scene.Physics.TouchingPairs);
+    }
+
+    private sealed class Grower : Component
+    {
+        public GameObject Template = null!;
+        protected internal override void OnCollisionEnter(Collision2D collision)
+        {
+            if (collision.GameObject.Tag == "Floor") Instantiate(Template, new Vector3(Transform.Position.X + 3, 2, 0));
+        }
+    }
+
+    [Fact]
+    public void Spawned_copies_get_bodies_of_their_own_and_collide_at_once()
+    {
+        // A pet-like template: the rigid body and the listener on the root, the collider on a child, and a
+        // second collider added to the root before its rigid body.
+        GameObject template = GameObject.CreateTemplate("Pet");
+        template.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.2f);
+        template.AddComponent<Rigidbody2D>();
+        template.AddComponent<ContactLog>();
+        template.CreateChild("Hitbox").AddComponent<CircleCollider2D>().Radius = 0.5f;
+
+        GameObject spawner = null!;
+        var game = Run(scene =>
+        {
+            Block(scene, "Floor", new Vector2(0, -1), new Vector2(40, 1), tag: "Floor");
+            spawner = Ball(scene, "First", new Vector2(-6, 1));
+            spawner.AddComponent<Grower>().Template = template;
+        });
+        int bodiesBefore = game.Scene.Physics.BodyCount;
+        game.StepUntil(() => game.Scene.Roots.Count >= 3, 200);  // spawned from inside a contact call
+        GameObject copy = game.Scene.Find("Pet(Clone)")!;
+        var copyLog = copy.GetComponent<ContactLog>()!;
+        Assert.Equal(bodiesBefore + 1, game.Scene.Physics.BodyCount);
+        Assert.Null(template.Body().Link);
+
+        var second = spawner.GetComponent<Grower>()!.Instantiate(template, new Vector3(0, 6, 0));
+        second.Body().Velocity = new Vector2(0, 3);
+        game.StepUntil(() => copyLog.Calls.Count > 0, 200);
+        Assert.Equal("Enter Floor/Floor", copyLog.Calls[0]);  // the child's collider moves with the root's body
+        Assert.InRange(copy.XY().Y, -0.05f, 0.05f);           // resting on the child's circle, not the small box
+        Assert.True(second.XY().Y > copy.XY().Y + 1f, "the second copy must fall on its own");
+        Assert.Equal(0f, template.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_does_not_share_its_body()
+    {
+        GameObject original = null!;
+        var game = Run(scene => original = Ball(scene, "Ball", new Vector2(0, 0), gravityScale: 0f));
+        game.Steps(1);
+        GameObject copy = original.Body().Instantiate(original, new Vector3(5, 0, 0));
+        copy.Body().Velocity = new Vector2(0, 2);
+        game.Steps(10);
+
+        Assert.NotSame(original.Body().Link, copy.Body().Link);
+        Assert.Equal(Vector2.Zero, original.XY());
+        Assert.Equal(5f, copy.XY().X, 4);
+        Assert.Equal(0.4f, copy.XY().Y, 4);
+    }
+
+    [Fact]
+    public void Point_tests_follow_the_shapes_scale_rotation_and_offset()
+    {
+        CircleCollider2D circle = null!;
+        BoxCollider2D box = null!;
+        var game = Run(scene =>
+        {
+            GameObject c = scene.CreateObject("Circle");
+            c.Transform.Position = new Vector3(10, 0, 0);
+            c.Transform.LocalScale = new Vector3(2, 1, 1);
+            circle = c.AddComponent<CircleCollider2D>();
+            circle.Radius = 0.5f;
+            circle.Offset = new Vector2(0.5f, 0);  // scaled too: the centre is at x = 11
+
+            GameObject b = scene.CreateObject("Box");
+            b.Transform.Rotation = 90f;
+            box = b.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(4, 1);  // turned upright: 1 wide, 4 high
+        });
+
+        Assert.True(circle.OverlapPoint(new Vector2(11.9f, 0)));
+        Assert.False(circle.OverlapPoint(new Vector2(12.1f, 0)));
+        Assert.True(box.OverlapPoint(new Vector2(0, 1.9f)));
+        Assert.False(box.OverlapPoint(new Vector2(1.9f, 0)));
+        Assert.Equal(1f, box.Bounds.Size.X, 4);
+        Assert.Equal(4f, box.Bounds.Size.Y, 4);
+        Assert.Equal(11f, circle.Bounds.Center.X, 4);
+        Assert.Equal(1f, circle.Bounds.Extents.Y, 4);
+
+        Assert.Same(box, game.Scene.Physics.OverlapPoint(new Vector2(0.4f, -1.5f)));
+        Assert.Same(circle, game.Scene.Physics.OverlapPoint(new Vector2(11, 0.9f)));
+        Assert.Null(game.Scene.Physics.OverlapPoint(new Vector2(5, 5)));
+
+        game.Find("Circle").Transform.Position = new Vector3(-10, 0, 0);  // read at once, without a step
+        Assert.Same(circle, game.Scene.Physics.OverlapPoint(new Vector2(-9, 0)));
+    }
+}

@@ -23,6 +23,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly DesktopFont font;
     private readonly TextureCache textures = new();
     private readonly WorldRenderer world;
+    private readonly InterfaceRenderer ui;
     private readonly FramebufferCapture capture;
     private readonly FlashCapCamera camera;
     private readonly PictureGallery gallery;
@@ -43,7 +44,8 @@ internal sealed class DesktopSession : IDisposable
         this.log = log;
         audio = RaylibAudioBackend.Open(log);
         font = DesktopFont.Load(log);
-        world = new WorldRenderer(textures);
+        ui = new InterfaceRenderer(textures, font);
+        world = new WorldRenderer(textures, ui);
         capture = new FramebufferCapture(log);
         camera = new FlashCapCamera(log);
 
@@ -73,6 +75,7 @@ internal sealed class DesktopSession : IDisposable
         };
         engine = created = new Engine(scenes, services, seed);
         engine.Draw = DrawFrame;
+        engine.Ui.FontMetrics = new DesktopFontMetrics(font);
         log.Info($"Seed {seed}, language {language}{(fixedFrameTime is { } ft ? $", fixed frame time {ft:0.######} s" : "")}.");
 
         if (replay is not null) engine.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
@@ -163,7 +166,10 @@ internal sealed class DesktopSession : IDisposable
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
+        // Mirrored quads (negative scales) must not be dropped as back faces.
+        Rlgl.DisableBackfaceCulling();
         world.Draw(engine, engine.ActiveScene, mapping);
+        ui.DrawScreenCanvases(engine, mapping);
         capture.FrameDrawn = true;
     }
 

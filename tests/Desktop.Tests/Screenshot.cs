@@ -26,6 +26,16 @@ internal sealed class Screenshot
     public static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance = 12) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
+    /// <summary>How many pixels of the rectangle are within <paramref name="tolerance"/> of the given colour.</summary>
+    public int CountLike(int x, int y, int width, int height, (int R, int G, int B) colour, int tolerance)
+    {
+        int count = 0;
+        for (int yy = y; yy < y + height; yy++)
+        for (int xx = x; xx < x + width; xx++)
+            if (Near(At(xx, yy), colour, tolerance)) count++;
+        return count;
+    }
+
     /// <summary>How many pixels of the rectangle differ clearly from the given colour.</summary>
     public int CountUnlike(int x, int y, int width, int height, (int R, int G, int B) colour)
     {

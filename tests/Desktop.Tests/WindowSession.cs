@@ -2,8 +2,8 @@ namespace Pomwicks.Desktop.Tests;
 
 /// <summary>
 /// One virtual X screen for all window tests, since each start costs seconds: the demo drawn at two window
-/// sizes, a recorded session in which xdotool touches the pet, presses Escape and takes a photo with Enter, and
-/// its replay.
+/// sizes, a recorded session in which xdotool touches the pet, clicks the button, presses Escape, takes a photo
+/// with Enter, scrolls and types, and its replay.
 /// </summary>
 public sealed class WindowSession : IDisposable
 {
@@ -21,6 +21,9 @@ public sealed class WindowSession : IDisposable
         # The pet stands in the middle of the 540 x 960 window; hold the button for several frames.
         xdotool mousemove --window "$window" 270 480
         xdotool mousedown 1; sleep 0.2; xdotool mouseup 1
+        # The demo's button: canvas (860, 140) on a 1080 wide canvas is window (430, 890).
+        xdotool mousemove --window "$window" 430 890
+        xdotool mousedown 1; sleep 0.2; xdotool mouseup 1
         sleep 0.3
         xdotool key Escape
         sleep 0.2
@@ -31,7 +34,8 @@ public sealed class WindowSession : IDisposable
         xdotool mousemove 5 5
         sleep 0.2
         xdotool mouseup 1
-        xdotool mousemove --window "$window" 270 200 click 4
+        # The wheel over the scroll list.
+        xdotool mousemove --window "$window" 110 865 click 5
         xdotool key q
         wait $game; echo $? > recorded.code
         "$GAME" --data-dir replayed --replay session.rec --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code

@@ -7,6 +7,10 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
 {
     private static readonly (int, int, int) Sky = (120, 190, 230);
     private static readonly (int, int, int) PetBody = DemoArt.PetBody;
+    private static readonly (int, int, int) Ink = Bytes(DemoInterface.Ink);
+    private static readonly (int, int, int) ButtonColour = Bytes(DemoInterface.ButtonColor);
+
+    private static (int, int, int) Bytes(Platform.Core.Color c) => ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
 
     private void SkipWithoutScreen() => Skip.If(session.SkipReason is not null, session.SkipReason);
 
@@ -27,16 +31,28 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
         // Grass tops the ground at y = -2.5 units; the soil below it is brown.
         var soil = shot.At(width / 2 + (int)(unit * 0.3f), (int)(height / 2 - unit * 3.5f));
         Assert.True(soil.R > soil.B + 40 && soil.G > soil.B, $"soil: {soil}");
+
+        // The interface is drawn over the world on a 1080 x 1920 canvas scaled to the window.
+        float k = width / 1080f;
+        Assert.True(Screenshot.Near(shot.At((int)(700 * k), (int)(110 * k)), ButtonColour), $"button: {shot.At((int)(700 * k), (int)(110 * k))}");
+        for (int line = 0; line < DemoInterface.Greetings.Length; line++)
+        {
+            // Each greeting line holds ink where its letters are; the last line is in Cyrillic.
+            float centre = DemoInterface.GreetingTop - 15 - DemoInterface.GreetingLine * (line + 0.5f);
+            int inked = shot.CountLike((int)(140 * k), (int)((centre - 25) * k), (int)(800 * k), (int)(50 * k), Ink, 70);
+            Assert.True(inked > 150 * k * k, $"greeting {line} shows {inked} pixels of ink");
+        }
     }
 
     [SkippableFact]
-    public void AClickTouchesThePetAndEscapeIsTheBackKeyWithoutClosingTheWindow()
+    public void ClicksTouchThePetAndPressTheButtonAndEscapeIsTheBackKeyWithoutClosingTheWindow()
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
         string log = session.Log("recorded");
         Assert.Contains("Demo: the pet was touched (1).", log);
         Assert.Contains("Demo: back key pressed (1).", log);
+        Assert.Contains("Demo: button clicked (1).", log);
         Assert.Contains($"Ran {WindowSession.RecordedFrames} frames", log);
     }
 
@@ -53,7 +69,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
         int end = Array.FindIndex(lines, pressOnSky, l => l.Contains(" up 0") || l.Contains(" cancel 0"));
         Assert.Contains(" cancel 0", lines[end]);
         Assert.Contains(lines, l => l.EndsWith(" keydown Enter"));
-        Assert.Contains(lines, l => l.EndsWith(" scroll 1"));
+        Assert.Contains(lines, l => l.EndsWith(" scroll -1"));
         Assert.Contains(lines, l => l.EndsWith(" type U+0071"));
     }
 
@@ -66,8 +82,11 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
         // The tests' home has no pictures folder configured, so the album is in ~/Pictures.
         var photo = new Screenshot(session.PathOf("Pictures/Pomwicks/" + DemoPhoto.FileName));
         Assert.Equal((540, 960), (photo.Width, photo.Height));
-        Assert.True(Screenshot.Near(photo.At(20, 900), Sky), $"sky: {photo.At(20, 900)}");
+        Assert.True(Screenshot.Near(photo.At(20, 640), Sky), $"sky: {photo.At(20, 640)}");
         Assert.True(photo.CountUnlike(230, 440, 80, 80, Sky) > 3000, "the pet is on the photo");
+        // The controls' fading group is hidden while the photo is taken: no button on it, the soil shows.
+        Assert.False(Screenshot.Near(photo.At(350, 55), ButtonColour, 30), $"the button is on the photo: {photo.At(350, 55)}");
+        Assert.Contains("Demo: photo saved.", session.Log("recorded"));
     }
 
     [SkippableFact]

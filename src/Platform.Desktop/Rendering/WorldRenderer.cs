@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.UI;
 using Raylib_cs;
 using Camera = Pomwicks.Platform.Rendering.Camera;
 using Color = Pomwicks.Platform.Core.Color;
@@ -11,7 +12,7 @@ namespace Pomwicks.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through the scene's main camera: the dark bars around the camera's viewport, its
-/// background colour, then every sprite of the draw list in order, clipped to the viewport.
+/// background colour, then every sprite and world canvas of the draw list in order, clipped to the viewport.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -19,8 +20,13 @@ public sealed class WorldRenderer
     public static readonly RlColor BarColor = new(12, 12, 16, 255);
 
     private readonly TextureCache textures;
+    private readonly InterfaceRenderer ui;
 
-    public WorldRenderer(TextureCache textures) => this.textures = textures;
+    public WorldRenderer(TextureCache textures, InterfaceRenderer ui)
+    {
+        this.textures = textures;
+        this.ui = ui;
+    }
 
     public int SpritesDrawn { get; private set; }
 
@@ -33,14 +39,22 @@ public sealed class WorldRenderer
 
         var (vx, vy, vw, vh) = map.ToWindow(camera.PixelRect);
         Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
-        int sx = (int)MathF.Round(vx), sy = (int)MathF.Round(vy);
-        Raylib.BeginScissorMode(sx, sy, (int)MathF.Round(vx + vw) - sx, (int)MathF.Round(vy + vh) - sy);
+        WindowRect viewport = WindowRect.Around(new Vector2(vx, vy), new Vector2(vx + vw, vy + vh));
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         var view = new CameraView(camera, map);
+        AxisMap canvasSpace = AxisMap.ForCamera(camera, map);
         engine.DrawList.Build(scene);
         IReadOnlyList<Renderer> items = engine.DrawList.Items;
         for (int i = 0; i < items.Count; i++)
+        {
             if (items[i] is SpriteRenderer sprite) DrawSprite(sprite, view);
+            else if (items[i] is Canvas canvas)
+            {
+                ui.DrawWorldCanvas(canvas, canvasSpace, viewport);
+                Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            }
+        }
 
         Raylib.EndScissorMode();
     }

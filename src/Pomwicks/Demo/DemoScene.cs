@@ -9,7 +9,8 @@ namespace Pomwicks.Demo;
 
 /// <summary>
 /// A small scene that shows the desktop runtime at work: pixel-art sprites (tinted, see-through, flipped,
-/// turned, scaled and sorted), a pet that answers touch and tilt, and the back key.
+/// turned, scaled and sorted), a pet that answers touch and tilt, the back key, a photo on Enter, and an
+/// interface with text in five languages, a filling bar, the camera's picture, a scroll list and a button.
 /// </summary>
 public sealed class DemoScene : SceneDefinition
 {
@@ -28,7 +29,7 @@ public sealed class DemoScene : SceneDefinition
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<DemoBackKey>();
-        cameraObject.AddComponent<DemoPhoto>();
+        DemoPhoto photo = cameraObject.AddComponent<DemoPhoto>();
 
         var pivot = new Vector2(0.5f, 0.5f);
         Sprite Whole(Texture t) => new(t, new Rect(0, 0, t.Width, t.Height), pivot, DemoArt.Size);
@@ -65,6 +66,8 @@ public sealed class DemoScene : SceneDefinition
         SpriteRenderer pet = AddSprite(scene, "Pet", Whole(DemoArt.PetTexture()), Vector3.Zero, 5);
         pet.GameObject.AddComponent<AudioSource>().Clip = DemoSound.Boop();
         pet.GameObject.AddComponent<DemoPet>();
+
+        photo.Controls = DemoInterface.Build(scene, scene.Engine.Services.Camera.Texture);
     }
 
     private static SpriteRenderer AddSprite(Scene scene, string name, Sprite sprite, Vector3 position, int sortingOrder)

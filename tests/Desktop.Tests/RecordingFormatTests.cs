@@ -21,6 +21,7 @@ public sealed class RecordingFormatTests
             InputEvent.KeyDown(Key.Back),
             InputEvent.KeyUp(Key.Enter),
             InputEvent.Scroll(-1.5f),
+            InputEvent.Pointer(new Vector2(100, 860.5f)),
             InputEvent.Type('Ж'),
             InputEvent.Tilt(new Vector3(0.1f, -0.57f, -0.81523f)),
             InputEvent.Screen(1080, 1920),

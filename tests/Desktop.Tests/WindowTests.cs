@@ -69,6 +69,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
         int end = Array.FindIndex(lines, pressOnSky, l => l.Contains(" up 0") || l.Contains(" cancel 0"));
         Assert.Contains(" cancel 0", lines[end]);
         Assert.Contains(lines, l => l.EndsWith(" keydown Enter"));
+        Assert.Contains(lines, l => l.EndsWith(" pointer 110 95"));
         Assert.Contains(lines, l => l.EndsWith(" scroll -1"));
         Assert.Contains(lines, l => l.EndsWith(" type U+0071"));
     }

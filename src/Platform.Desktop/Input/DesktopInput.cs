@@ -7,7 +7,7 @@ namespace Pomwicks.Platform.Desktop.Input;
 
 /// <summary>
 /// Reads the mouse, keyboard and first gamepad after raylib polled them and turns them into engine input
-/// events: the left button is finger 0, the wheel scrolls, Escape and the gamepad's Back button are the back
+/// events: the left button is finger 0, the pointer's place is reported as it moves, the wheel scrolls, Escape and the gamepad's Back button are the back
 /// key, direction keys and the left stick tilt the device, typed characters are text.
 /// </summary>
 public sealed class DesktopInput
@@ -21,6 +21,7 @@ public sealed class DesktopInput
     private Vector3 lastTilt = new(0, 0, -1);
     private bool fingerDown;
     private Vector2 lastFinger;
+    private Vector2? lastPointer;
 
     /// <summary>F11 was pressed since the last poll.</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -123,6 +124,12 @@ public sealed class DesktopInput
                                  mouse.Y * map.WindowHeight / Math.Max(1, Raylib.GetScreenHeight()));
         Vector2 screen = map.ToScreen(window);
         bool inside = Raylib.IsCursorOnScreen() && window.X >= 0 && window.Y >= 0 && window.X < map.WindowWidth && window.Y < map.WindowHeight;
+        // The interface needs the pointer's place even with no button down (the wheel scrolls what is under it).
+        if (inside && screen != lastPointer)
+        {
+            lastPointer = screen;
+            events.Add(InputEvent.Pointer(screen));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && inside) events.Add(InputEvent.Scroll(wheel));
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);

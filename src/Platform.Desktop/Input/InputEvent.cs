@@ -16,6 +16,7 @@ public readonly record struct InputEvent(InputEventKind Kind, int Id = 0, float 
     public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, (int)key);
     public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, (int)key);
     public static InputEvent Scroll(float notches) => new(InputEventKind.Scroll, X: notches);
+    public static InputEvent Pointer(Vector2 p) => new(InputEventKind.Pointer, 0, p.X, p.Y);
     public static InputEvent Type(char c) => new(InputEventKind.Type, c);
     public static InputEvent Tilt(Vector3 g) => new(InputEventKind.Tilt, 0, g.X, g.Y, g.Z);
     public static InputEvent Screen(int width, int height) => new(InputEventKind.Screen, 0, width, height);
@@ -34,6 +35,7 @@ public readonly record struct InputEvent(InputEventKind Kind, int Id = 0, float 
             case InputEventKind.KeyDown: input.KeyDown(Key); break;
             case InputEventKind.KeyUp: input.KeyUp(Key); break;
             case InputEventKind.Scroll: input.Scroll(X); break;
+            case InputEventKind.Pointer: input.PointerMove(new Vector2(X, Y)); break;
             case InputEventKind.Type: input.Type((char)Id); break;
             case InputEventKind.Tilt: input.SetAcceleration(new Vector3(X, Y, Z)); break;
             case InputEventKind.Screen: engine.Screen.Resize((int)X, (int)Y); break;

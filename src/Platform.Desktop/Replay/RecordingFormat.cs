@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pomwicks.Platform.Desktop.Input;
 using Pomwicks.Platform.Input;
 
@@ -19,6 +20,7 @@ namespace Pomwicks.Platform.Desktop.Replay;
 /// frame 15 up 0
 /// frame 20 cancel 0
 /// frame 30 keydown Back          keyup Back
+/// frame 31 pointer 100 860          the mouse is over screen pixel (100, 860)
 /// frame 31 scroll 1.5
 /// frame 32 type U+0416
 /// frame 33 tilt 0.1 0.2 -0.97    in g
@@ -54,6 +56,7 @@ public static class RecordingFormat
             InputEventKind.KeyDown => $"frame {f} keydown {e.Key}",
             InputEventKind.KeyUp => $"frame {f} keyup {e.Key}",
             InputEventKind.Scroll => $"frame {f} scroll {Num(e.X)}",
+            InputEventKind.Pointer => $"frame {f} pointer {Num(e.X)} {Num(e.Y)}",
             InputEventKind.Type => $"frame {f} type U+{e.Id.ToString("X4", Invariant)}",
             InputEventKind.Tilt => $"frame {f} tilt {Num(e.X)} {Num(e.Y)} {Num(e.Z)}",
             InputEventKind.Screen => $"frame {f} screen {((int)e.X).ToString(Invariant)} {((int)e.Y).ToString(Invariant)}",
@@ -137,6 +140,7 @@ public static class RecordingFormat
             case "keydown": Expect(w, 4); return InputEvent.KeyDown(KeyName(w[3]));
             case "keyup": Expect(w, 4); return InputEvent.KeyUp(KeyName(w[3]));
             case "scroll": Expect(w, 4); return InputEvent.Scroll(Float(w[3]));
+            case "pointer": Expect(w, 5); return InputEvent.Pointer(new Vector2(Float(w[3]), Float(w[4])));
             case "type":
                 Expect(w, 4);
                 if (!w[3].StartsWith("U+", StringComparison.Ordinal)) throw new FormatException("a typed character is written U+XXXX");

@@ -11,8 +11,8 @@ public static class GameSetup
 {
     public static SceneCatalog Scenes()
     {
+        // The game's scenes go here, ahead of the demo: `var catalog = Game.Scenes.GameScenes.Catalog();`.
         var catalog = new SceneCatalog();
-        // The game's scenes are added here, ahead of the demo, once src/Game provides its catalog.
         catalog.Add(new DemoScene());
         return catalog;
     }

@@ -12,9 +12,9 @@ public sealed class WindowSession : IDisposable
     private const string Script = """
         cd "$WORK"
         set +e
-        "$GAME" --data-dir small --frames 20 --seed 1 --screenshot small.png > small.out 2>&1; echo $? > small.code
-        "$GAME" --data-dir large --frames 20 --seed 1 --window 1080x1920 --screenshot large.png > large.out 2>&1; echo $? > large.code
-        "$GAME" --data-dir recorded --frames 360 --seed 5 --record session.rec --screenshot recorded.png > recorded.out 2>&1 &
+        "$GAME" --scene demo --data-dir small --frames 20 --seed 1 --screenshot small.png > small.out 2>&1; echo $? > small.code
+        "$GAME" --scene demo --data-dir large --frames 20 --seed 1 --window 1080x1920 --screenshot large.png > large.out 2>&1; echo $? > large.code
+        "$GAME" --scene demo --data-dir recorded --frames 360 --seed 5 --record session.rec --screenshot recorded.png > recorded.out 2>&1 &
         game=$!
         window=$(xdotool search --sync --name '^Pomwicks$' | head -n 1)
         sleep 1

@@ -7,7 +7,7 @@ namespace Pomwicks.Bench.BareRaylib;
 
 /// <summary>
 /// The demo scene's picture drawn with raylib alone: the same window, the same number and size of 16 x 16
-/// pixel-art sprites and the same lines of text in the same font, with no engine underneath. It prints the
+/// pixel-art sprites, and the interface's panels and lines of text in the same font, with no engine underneath. It prints the
 /// same start-up, frame-rate and memory lines as the game, so the two can be set side by side.
 /// </summary>
 public static class Program
@@ -31,6 +31,7 @@ public static class Program
         Texture2D flower = Solid(new Color(230, 50, 80, 255));
         Texture2D pet = Solid(new Color(250, 140, 40, 255));
         Font font = LoadFont();
+        Texture2D camera = Solid(new Color(36, 36, 40, 255));
         var sprites = new List<(Texture2D Texture, Vector2 At, float Scale, float Rotation, Color Tint)>();
         for (int i = -4; i <= 4; i++)
             for (int depth = 0; depth <= 2; depth++)
@@ -56,8 +57,7 @@ public static class Program
                 var at = new Vector2(Width / 2f + s.At.X * Unit, Height / 2f - s.At.Y * Unit);
                 Raylib.DrawTexturePro(s.Texture, new Rectangle(0, 0, 16, 16), new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), s.Rotation, s.Tint);
             }
-            for (int i = 0; i < Lines.Length; i++)
-                Raylib.DrawTextEx(font, Lines[i], new Vector2(40, 80 + i * 44), 32, 0, Color.DarkBlue);
+            DrawInterface(font, camera, frame);
             Raylib.EndDrawing();
             if (frame == 1)
             {
@@ -72,6 +72,32 @@ public static class Program
             $"Ran {frames} frames; after the first: {frames - 1} in {seconds:0.000} s ({(frames - 1) / seconds:0.0} fps). Memory: {resident:0.0} MB resident, {peak:0.0} MB at most."));
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The demo's interface at half the 1080 x 1920 canvas: greetings on a panel, a bar, the camera picture,
+    // five visible rows of a clipped list and a button.
+    private static void DrawInterface(Font font, Texture2D camera, int frame)
+    {
+        var ink = new Color(20, 30, 90, 255);
+        Raylib.DrawRectangle(20, 15, 500, 205, new Color(255, 255, 255, 178));
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            Vector2 size = Raylib.MeasureTextEx(font, Lines[i], 28, 0);
+            Raylib.DrawTextEx(font, Lines[i], new Vector2(270 - size.X / 2, 27 + i * 38), 28, 0, ink);
+        }
+        Raylib.DrawRectangle(20, 240, 500, 20, new Color(0, 0, 0, 89));
+        Raylib.DrawRectangle(20, 240, (int)(250 + 250 * MathF.Sin(frame / 60f * MathF.Tau / 4f)), 20, new Color(90, 200, 90, 255));
+        Raylib.DrawTexturePro(camera, new Rectangle(0, 0, 16, 16), new Rectangle(20, 370, 120, 90), Vector2.Zero, 0, Color.White);
+        Raylib.DrawRectangle(20, 790, 180, 150, new Color(255, 255, 255, 128));
+        Raylib.BeginScissorMode(20, 790, 180, 150);
+        for (int i = 0; i < 5; i++)
+        {
+            Raylib.DrawRectangle(25, 790 + i * 36, 170, 32, i % 2 == 0 ? new Color(170, 210, 250, 255) : new Color(200, 230, 255, 255));
+            Raylib.DrawTextEx(font, $"Item {i + 1}", new Vector2(80, 796 + i * 36), 20, 0, ink);
+        }
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangle(340, 860, 180, 60, new Color(255, 245, 200, 255));
+        Raylib.DrawTextEx(font, "Click me", new Vector2(385, 877), 24, 0, Color.Black);
     }
 
     private static unsafe Texture2D Solid(Color color)

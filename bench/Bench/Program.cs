@@ -7,6 +7,7 @@ IBenchmark[] benchmarks =
 [
     new BusyFrameBenchmark(),
     new SpawnBenchmark(),
+    new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
 ];
 
 bool quick = args.Contains("--quick");

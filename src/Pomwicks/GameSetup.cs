@@ -11,8 +11,7 @@ public static class GameSetup
 {
     public static SceneCatalog Scenes()
     {
-        // The game's scenes go here, ahead of the demo: `var catalog = Game.Scenes.GameScenes.Catalog();`.
-        var catalog = new SceneCatalog();
+        SceneCatalog catalog = Game.Scenes.GameScenes.Catalog();
         catalog.Add(new DemoScene());
         return catalog;
     }

@@ -21,6 +21,8 @@ public sealed class WindowSession : IDisposable
         # The pet stands in the middle of the 540 x 960 window; hold the button for several frames.
         xdotool mousemove --window "$window" 270 480
         xdotool mousedown 1; sleep 0.2; xdotool mouseup 1
+        # raylib samples the button once a frame: let the release show before the next press.
+        sleep 0.3
         # The demo's button: canvas (860, 140) on a 1080 wide canvas is window (430, 890).
         xdotool mousemove --window "$window" 430 890
         xdotool mousedown 1; sleep 0.2; xdotool mouseup 1

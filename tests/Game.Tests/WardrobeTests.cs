@@ -1,7 +1,6 @@
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Services;
-
 using Pomwicks.Platform.Testing;
 
 namespace Pomwicks.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Text;
 using Pomwicks.Platform.Services;
-
 using Pomwicks.Platform.Testing;
 
 namespace Pomwicks.Platform.Tests;

@@ -8,6 +8,7 @@ IBenchmark[] benchmarks =
     new BusyFrameBenchmark(),
     new SpawnBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
+    new Pomwicks.Bench.Games.MazeBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

@@ -1,6 +1,7 @@
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Services;
+using Pomwicks.Platform.Testing;
 
 namespace Pomwicks.Game.Tests;
 
@@ -154,7 +155,7 @@ public sealed class WardrobeTests : IDisposable
         for (int cut = 0; cut <= old.Length + WardrobeRecord.Size; cut++)
         {
             File.WriteAllBytes(f.WardrobePath, old);
-            var failing = new DataDirectory(f.DataDir, path => new CutStream(File.Create(path), cut));
+            var failing = new DataDirectory(f.DataDir, path => new FailingStream(File.Create(path), cut));
             f.Game.Engine.Services.DataFiles = failing;
             hat.IsBought = false;
             handler.SaveArticle(hat);
@@ -162,30 +163,6 @@ public sealed class WardrobeTests : IDisposable
             Assert.True(now.SequenceEqual(old) || now.SequenceEqual(Concat(old, Record(3, 5, 0, 1))), $"torn at byte {cut}");
             f.Game.Engine.Services.DataFiles = f.Files;
         }
-    }
-
-    /// <summary>Dies after a number of bytes, as a crash or a full disk would.</summary>
-    private sealed class CutStream(Stream inner, int limit) : Stream
-    {
-        private int written;
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            int room = Math.Max(0, limit - written);
-            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
-            written += buffer.Length;
-            if (written > limit) throw new IOException("disk full");
-        }
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-        public override void Flush() => inner.Flush();
-        protected override void Dispose(bool disposing) { if (disposing) inner.Dispose(); }
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using Pomwicks.Platform.Services;
+using Pomwicks.Platform.Testing;
 
 namespace Pomwicks.Platform.Tests;
 
@@ -9,30 +10,6 @@ public sealed class PreferenceStoreTests : IDisposable
     private string File => Path.Combine(dir, PreferenceStore.FileName);
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    /// <summary>A stream that dies after a number of bytes, as a crash or a full disk would.</summary>
-    private sealed class FailingStream(Stream inner, int failAfter) : Stream
-    {
-        private int written;
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            int room = Math.Max(0, failAfter - written);
-            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
-            written += buffer.Length;
-            if (written > failAfter) throw new IOException("No space left on device");
-        }
-        public override void Flush() => inner.Flush();
-        protected override void Dispose(bool disposing) { if (disposing) inner.Dispose(); }
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-    }
 
     [Fact]
     public void Values_round_trip_through_the_file_with_their_types()

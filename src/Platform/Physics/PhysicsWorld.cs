@@ -64,7 +64,12 @@ public sealed class PhysicsWorld : IDisposable
         return null;
     }
 
-    internal void Step(float dt)
+    /// <summary>
+    /// Advances the world by one step: transforms moved by code are pulled in, forces applied, bodies moved and
+    /// written back, touching pairs gathered. The engine calls it every fixed step (then delivers the contacts);
+    /// it is public so that benchmarks can time a step on its own.
+    /// </summary>
+    public void Step(float dt)
     {
         if (disposed) return;
         ApplyPending();

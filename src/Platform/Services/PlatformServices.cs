@@ -15,4 +15,7 @@ public sealed class PlatformServices
     public IDevice Device { get; init; } = new HeadlessDevice();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public Ads.IAdService? Ads { get; init; }
+    public IScreenCapture ScreenCapture { get; init; } = new HeadlessScreenCapture();
+    public IGallery Gallery { get; init; } = new HeadlessGallery();
+    public IDeviceCamera Camera { get; init; } = new HeadlessCamera();
 }

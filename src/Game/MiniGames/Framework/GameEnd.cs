@@ -1,0 +1,48 @@
+using System.Globalization;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.MiniGames.Framework;
+
+/// <summary>The end overlay: pays a won game's gold and experience into the profile; retry or back to the lobby.</summary>
+public sealed class GameEnd : Component
+{
+    public FadeFx? fade;
+
+    private Label? goldText;
+    private Label? expText;
+    private Label? retryText;
+    private Label? exitText;
+
+    protected override void Awake()
+    {
+        goldText = Label("InnerPanel/EarnPanel/GoldPanel/GoldText");
+        expText = Label("InnerPanel/EarnPanel/ExpPanel/ExpText");
+        retryText = GameObject.Find("InnerPanel/ButtonPanel/RetryButton")?.GetComponentInChildren<Label>();
+        exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
+        if (Label("InnerPanel/FinishedPanel/FinishedText") is { } finished) finished.Text = LanguageHandler.GetValue("Game_End");
+        if (Label("InnerPanel/EarnPanel/EarnedText") is { } earned) earned.Text = LanguageHandler.GetValue("Game_Earned");
+    }
+
+    protected override void Start()
+    {
+        if (retryText is not null) retryText.Text = LanguageHandler.GetValue("Game_Retry");
+        if (exitText is not null) exitText.Text = LanguageHandler.GetValue("Game_Exit");
+    }
+
+    public void ShowMenu(bool hasWon, int earnedGold, float earnedExp)
+    {
+        if (!hasWon) return;
+        GoldHandler.AddGold(earnedGold);
+        ExpHandler.AddExp(earnedExp);
+        if (goldText is not null) goldText.Text = earnedGold.ToString(CultureInfo.InvariantCulture);
+        if (expText is not null) expText.Text = ((int)earnedExp).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RetryAction() => fade?.FadeIn(Scene.Name);
+
+    public void ExitAction() => fade?.FadeIn(SceneNames.Lobby);
+
+    private Label? Label(string path) => GameObject.Find(path)?.GetComponent<Label>();
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.MiniGames.Framework;
+
+/// <summary>The pause overlay: stops time while shown; resume or go back to the lobby.</summary>
+public sealed class GamePaused : Component
+{
+    /// <summary>The horizontal offsets that put the overlay out of view to the right.</summary>
+    public const float HiddenOffsetMinX = 509f;
+    public const float HiddenOffsetMaxX = 507.52f;
+
+    public GameHandler? game;
+    public FadeFx? fade;
+
+    private Label? pausedText;
+    private Label? resumeText;
+    private Label? exitText;
+    private RectTransform? rectTransform;
+
+    public bool IsShown => rectTransform is not null && rectTransform.OffsetMin.X == 0f && rectTransform.OffsetMax.X == 0f;
+
+    protected override void Awake()
+    {
+        pausedText = GameObject.Find("InnerPanel/PausedPanel/PausedText")?.GetComponent<Label>();
+        resumeText = GameObject.Find("InnerPanel/ButtonPanel/ResumeButton")?.GetComponentInChildren<Label>();
+        exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
+        rectTransform = Transform as RectTransform;
+    }
+
+    protected override void Start()
+    {
+        if (pausedText is not null) pausedText.Text = LanguageHandler.GetValue("Game_Paused");
+        if (resumeText is not null) resumeText.Text = LanguageHandler.GetValue("Game_Resume");
+        if (exitText is not null) exitText.Text = LanguageHandler.GetValue("Game_Exit");
+    }
+
+    public void ShowPause()
+    {
+        SetHorizontalOffsets(0f, 0f);
+        if (game is not null) game.HasPaused = true;
+        Engine.Time.TimeScale = 0f;
+    }
+
+    public void ResumeAction()
+    {
+        SetHorizontalOffsets(HiddenOffsetMinX, HiddenOffsetMaxX);
+        if (game is not null) game.HasPaused = false;
+        Engine.Time.TimeScale = 1f;
+    }
+
+    public void ExitAction()
+    {
+        Engine.Time.TimeScale = 1f;
+        fade?.FadeIn(SceneNames.Lobby);
+    }
+
+    private void SetHorizontalOffsets(float min, float max)
+    {
+        if (rectTransform is null) return;
+        rectTransform.OffsetMin = new Vector2(min, rectTransform.OffsetMin.Y);
+        rectTransform.OffsetMax = new Vector2(max, rectTransform.OffsetMax.Y);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.MiniGames.Framework;
+
+/// <summary>
+/// The start panel: the game's description for 2.8 seconds, a 3-2-1-0 countdown, the start sound; once the sound
+/// has played out it starts the game, enables the pet's controller and leaves the scene.
+/// </summary>
+public sealed class GameStart : Component
+{
+    private const float InfoSeconds = 2.8f;
+    private const float CountdownFrom = 3.9f;
+    private static readonly string[] Digits = ["0", "1", "2", "3"];
+
+    public Movement? playerMovement;
+    public GameHandler? gameHandler;
+    public string gameInfo = "";
+
+    private AudioSource? source;
+    private Label? infoText;
+    private float time;
+    private bool showInfo = true;
+    private bool playSound = true;
+
+    protected override void Awake()
+    {
+        source = GetComponent<AudioSource>();
+        infoText = GetComponentInChildren<Label>();
+    }
+
+    protected override void Start()
+    {
+        Transform.Position = Vector3.Zero;
+        SetText(LanguageHandler.GetValue(gameInfo));
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (showInfo)
+        {
+            time += dt;
+            if (time > InfoSeconds)
+            {
+                time = CountdownFrom;
+                SetText("3");
+                showInfo = false;
+            }
+            return;
+        }
+
+        time -= dt;
+        if (time > 0f)
+        {
+            int digit = (int)time;
+            SetText(digit < Digits.Length ? Digits[digit] : digit.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (playSound) source?.Play();
+        playSound = false;
+        if (source is not null && source.IsPlaying) return;
+        if (gameHandler is not null) gameHandler.HasStarted = true;
+        if (playerMovement is not null) playerMovement.IsEnabled = true;
+        Destroy(GameObject);
+    }
+
+    private void SetText(string text)
+    {
+        if (infoText is not null) infoText.Text = text;
+    }
+}

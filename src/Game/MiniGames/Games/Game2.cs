@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Physics;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.MiniGames.Games;
+
+/// <summary>
+/// The maze run: tilting pushes the pet (harder with more endurance) through a freshly built maze; reaching the
+/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step.
+/// </summary>
+public sealed class Game2 : GameHandler
+{
+    public const int Gold = 45;
+    public const float Exp = 22f;
+
+    public Rigidbody2D? playerRB;
+    public GameObject? hudPosition;
+    public Label? timeText;
+    public float targetTime = 61f;
+
+    private Camera? cam;
+    private PlayerGoalColl? finishCollider;
+    private float endurance;
+    private int shownSeconds = int.MinValue;
+
+    public float TargetTime => targetTime;
+    /// <summary>The push factor: 3 at endurance 0, 6 at endurance 100.</summary>
+    public float PushFactor => endurance / 100f * 3f + 3f;
+
+    protected override void Awake()
+    {
+        cam = Camera.Main;
+        finishCollider = playerRB?.GetComponent<PlayerGoalColl>();
+        endurance = AttributeHandler.GetEndurance();
+    }
+
+    protected override void Start() => ShowSeconds(targetTime);
+
+    protected override void UpdateGame()
+    {
+        Timer();
+        if (cam is null || playerRB is null) return;
+        Vector3 pet = playerRB.Transform.Position;
+        cam.Transform.Position = new Vector3(pet.X, pet.Y, cam.Transform.Position.Z);
+        if (hudPosition is not null)
+        {
+            Vector3 c = cam.Transform.Position;
+            hudPosition.Transform.Position = new Vector3(c.X, c.Y, hudPosition.Transform.Position.Z);
+        }
+    }
+
+    private void Timer()
+    {
+        targetTime -= Time.DeltaTime;
+        if (targetTime >= 0f) ShowSeconds(targetTime);
+    }
+
+    protected override void UpdatePhysics()
+    {
+        if (playerRB is null) return;
+        Vector3 a = Engine.Input.Acceleration;
+        float k = PushFactor;
+        playerRB.AddForce(new Vector2(a.X * k, a.Y * k));
+    }
+
+    protected override void HasFinished()
+    {
+        bool hasWon = false;
+        if (targetTime < 0f) hasStarted = false;
+        else if (finishCollider is not null && finishCollider.HasArrived)
+        {
+            hasStarted = false;
+            hasWon = true;
+        }
+        if (hasStarted) return;
+
+        ShowEnd(hasWon, Gold, Exp, cam?.Transform.Position.X ?? 0f);
+        AttributeHandler.AddEndurance();
+    }
+
+    /// <summary>Writes the whole seconds left, building the text only when the number changes.</summary>
+    private void ShowSeconds(float seconds)
+    {
+        int whole = (int)seconds;
+        if (whole == shownSeconds || timeText is null) return;
+        shownSeconds = whole;
+        timeText.Text = whole.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,39 @@
+using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.Pet;
+using Pomwicks.Game.Shell;
+using Pomwicks.Game.Wardrobe;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Scenes.Games;
+
+/// <summary>What every mini-game scene has, made by <see cref="GameSceneKit"/>; a game adds only its rules.</summary>
+public sealed class GameSceneParts
+{
+    public required Camera Camera { get; init; }
+    public required FadeFx Fade { get; init; }
+    public required ArticleHandler Wardrobe { get; init; }
+    public required PlayerParent Pet { get; init; }
+    /// <summary>The heads-up display: a world canvas of <see cref="GameSceneKit.HudSize"/> canvas units over the view.</summary>
+    public required Canvas Hud { get; init; }
+    public required Button PauseButton { get; init; }
+    public required GameStart Start { get; init; }
+    public required GamePaused Paused { get; init; }
+    public required GameEnd End { get; init; }
+    /// <summary>The object that carries the game's rules component.</summary>
+    public required GameObject Rules { get; init; }
+
+    /// <summary>Links the game to the start panel, the overlays and the pause button.</summary>
+    public T AddGame<T>(Movement? playerMovement = null) where T : GameHandler, new()
+    {
+        T game = Rules.AddComponent<T>();
+        game.finishPrefab = End;
+        game.pausedPrefab = Paused;
+        Start.gameHandler = game;
+        Start.playerMovement = playerMovement;
+        Paused.game = game;
+        PauseButton.OnClick.AddListener(game.PauseButton);
+        return game;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Physics;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Scenes.Games;
+
+/// <summary>"Game2": roll the pet through a new maze to its exit by tilting, within 61 seconds.</summary>
+public sealed class MazeScene : SceneDefinition
+{
+    public const int Rows = 10;
+    public const int Columns = 10;
+    /// <summary>Cell templates are scaled up so that the generator's small flower scale gives a visible flower.</summary>
+    private const float CellScale = 6f;
+    private const float CellSize = 1.2f;
+    private const float WallThickness = 0.2f;
+    private const float WallLength = 1.4f;
+    private const float PetScale = 0.8f;
+
+    public override string Name => Shell.SceneNames.Games[2];
+
+    public override void Build(Scene scene)
+    {
+        GameSceneParts parts = GameSceneKit.Build(scene, "Game_2_Info", "Scenes/Game2/Background", Vector3.Zero, PetScale);
+        IResources resources = scene.Engine.Resources;
+
+        GameObject pet = parts.Pet.GameObject;
+        var body = pet.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.Drag = 1.5f;
+        body.FreezeRotation = true;
+        pet.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        pet.AddComponent<PlayerGoalColl>();
+        pet.AddComponent<PlayerFlowerColl>();
+
+        var generator = scene.CreateObject("MazeGenerator").AddComponent<MazeGenerator>();
+        generator.mazeRows = Rows;
+        generator.mazeColumns = Columns;
+        generator.cellPrefab = CellTemplate(resources);
+        generator.finishCell = FinishTemplate(resources);
+        generator.flowerPrefab = FlowerTemplate(resources);
+
+        var game = parts.AddGame<Game2>();
+        game.playerRB = body;
+        game.hudPosition = parts.Hud.GameObject;
+        game.timeText = GameSceneKit.AddCounter(parts, "TimePanel", "Interface/Clock", new Vector2(16, -16));
+    }
+
+    private static GameObject CellTemplate(IResources resources)
+    {
+        GameObject cell = GameObject.CreateTemplate("Cell");
+        cell.Transform.LocalScale = new Vector3(CellScale, CellScale, 1f);
+        var background = cell.AddComponent<SpriteRenderer>();
+        background.Sprite = Scaled(resources.LoadSprite("Scenes/Game2/Cell"));
+        background.SortingOrder = -10;
+
+        IReadOnlyList<Sprite> walls = resources.LoadSprites("Scenes/Game2/Walls");
+        Sprite horizontal = Scaled(walls[0]), vertical = Scaled(walls[Math.Min(1, walls.Count - 1)]);
+        float edge = CellSize / 2f / CellScale;
+        var script = cell.AddComponent<CellScript>();
+        script.wallL = Wall(cell, "WallL", new Vector2(-edge, 0), vertical, new Vector2(WallThickness, WallLength));
+        script.wallR = Wall(cell, "WallR", new Vector2(edge, 0), vertical, new Vector2(WallThickness, WallLength));
+        script.wallU = Wall(cell, "WallU", new Vector2(0, edge), horizontal, new Vector2(WallLength, WallThickness));
+        script.wallD = Wall(cell, "WallD", new Vector2(0, -edge), horizontal, new Vector2(WallLength, WallThickness));
+        return cell;
+    }
+
+    private static GameObject Wall(GameObject cell, string name, Vector2 at, Sprite sprite, Vector2 worldSize)
+    {
+        GameObject wall = cell.CreateChild(name);
+        wall.Transform.LocalPosition = new Vector3(at, 0f);
+        var renderer = wall.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = 1;
+        wall.AddComponent<BoxCollider2D>().Size = worldSize / CellScale;
+        return wall;
+    }
+
+    private static GameObject FinishTemplate(IResources resources)
+    {
+        GameObject finish = GameObject.CreateTemplate("FinishCell");
+        finish.Transform.LocalScale = new Vector3(CellScale, CellScale, 1f);
+        var renderer = finish.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Scaled(resources.LoadSprite("Scenes/Game2/Finish"));
+        renderer.SortingOrder = -5;
+        var trigger = finish.AddComponent<BoxCollider2D>();
+        trigger.Size = new Vector2(0.8f, 0.8f) / CellScale;
+        trigger.IsTrigger = true;
+        return finish;
+    }
+
+    /// <summary>A flower the pet can brush past: its push collider goes with the copy, its trigger stays.</summary>
+    private static GameObject FlowerTemplate(IResources resources)
+    {
+        GameObject flower = GameObject.CreateTemplate("Flower");
+        flower.Tag = "Flower";
+        var renderer = flower.AddComponent<SpriteRenderer>();
+        renderer.Sprite = resources.LoadSprite("Scenes/Game2/Flower");
+        var animation = flower.AddComponent<Pet.AnimationHandler>();
+        animation.loopAnimation = true;
+        animation.frameDuration = 0.5f;
+        animation.KeyFrames = [.. resources.LoadSprites("Scenes/Game2/Flower")];
+        flower.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        flower.AddComponent<BoxCollider2D>();
+        var touch = flower.AddComponent<CircleCollider2D>();
+        touch.IsTrigger = true;
+        touch.Radius = 0.4f;
+        return flower;
+    }
+
+    /// <summary>The maze pieces' pixels per unit, for a template scaled by <see cref="CellScale"/>.</summary>
+    private static Sprite Scaled(Sprite s) => new(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit * CellScale, s.Name, s.Border);
+}

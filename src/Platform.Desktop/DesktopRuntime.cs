@@ -1,0 +1,100 @@
+using Pomwicks.Platform.Desktop.Audio;
+using Pomwicks.Platform.Desktop.Input;
+using Pomwicks.Platform.Desktop.Rendering;
+using Pomwicks.Platform.Desktop.Replay;
+using Pomwicks.Platform.Desktop.Services;
+using Pomwicks.Platform.Desktop.Text;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+using Raylib_cs;
+
+namespace Pomwicks.Platform.Desktop;
+
+/// <summary>
+/// Runs a game in a native window: sets up the data directory, log, preferences, window, sound, font and
+/// device services, starts the first scene and drives frames until the player closes the window, the game
+/// quits, or the frame limit is reached.
+/// </summary>
+public sealed class DesktopRuntime
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitNoDisplay = 2;
+    public const int ExitUsage = 64;
+
+    public const string LogFileName = "pomwicks.log";
+
+    private readonly DesktopOptions options;
+    private readonly SceneCatalog scenes;
+
+    public DesktopRuntime(DesktopOptions options, SceneCatalog scenes)
+    {
+        this.options = options;
+        this.scenes = scenes;
+    }
+
+    /// <summary>Runs the game and returns the process's exit code; errors are printed as one line on stderr.</summary>
+    public int Run()
+    {
+        Recording? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try { replay = Recording.Load(replayPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return Fail(ExitUsage, $"cannot read the replay {replayPath}: {e.Message}");
+            }
+        }
+        string? startScene = options.StartScene ?? (replay?.Header.Scene is { Length: > 0 } recorded ? recorded : null) ?? scenes.FirstSceneName;
+        if (startScene is null) return Fail(ExitFailure, "the build has no scenes");
+        if (scenes.Find(startScene) is null) return Fail(ExitUsage, $"no scene named '{startScene}' (scenes: {SceneNames()})");
+        if (DesktopWindow.WhyNoDisplay() is { } noDisplay) return Fail(ExitNoDisplay, noDisplay);
+
+        using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
+        log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
+        using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
+        {
+            WindowWidth = replay.Header.ScreenWidth,
+            WindowHeight = replay.Header.ScreenHeight,
+        }, log);
+        if (window is null) return Fail(ExitNoDisplay, "the window could not be opened on this display");
+
+        try
+        {
+            using var session = new DesktopSession(options, replay, scenes, window, log);
+            return session.Run(startScene);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an error: {e}");
+            return ExitFailure;
+        }
+    }
+
+    private bool TryPrepareDataDirectory()
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"pomwicks: warning: cannot create the data directory {options.DataDirectory}: {e.Message}");
+            return false;
+        }
+    }
+
+    private string SceneNames()
+    {
+        var names = new List<string>();
+        foreach (SceneDefinition d in scenes.Definitions) names.Add(d.Name);
+        return string.Join(", ", names);
+    }
+
+    private static int Fail(int code, string message)
+    {
+        Console.Error.WriteLine($"pomwicks: {message}");
+        return code;
+    }
+}

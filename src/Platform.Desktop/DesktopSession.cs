@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Desktop.Audio;
+using Pomwicks.Platform.Desktop.Input;
+using Pomwicks.Platform.Desktop.Rendering;
+using Pomwicks.Platform.Desktop.Replay;
+using Pomwicks.Platform.Desktop.Services;
+using Pomwicks.Platform.Desktop.Text;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+using Raylib_cs;
+
+namespace Pomwicks.Platform.Desktop;
+
+/// <summary>One run of the game in an open window: the engine with the desktop's services, and the frame loop.</summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private readonly DesktopOptions options;
+    private readonly Recording? replay;
+    private readonly DesktopWindow window;
+    private readonly ILog log;
+    private readonly IAudioBackend audio;
+    private readonly DesktopFont font;
+    private readonly TextureCache textures = new();
+    private readonly WorldRenderer world;
+    private readonly InterfaceRenderer ui;
+    private readonly FramebufferCapture capture;
+    private readonly FlashCapCamera camera;
+    private readonly PictureGallery gallery;
+    private readonly PreferenceStore preferences;
+    private readonly Engine engine;
+    private readonly DesktopInput input = new();
+    private readonly List<InputEvent> events = new();
+    private readonly InputRecorder? recorder;
+    private readonly float? fixedFrameTime;
+    private ScreenMapping mapping;
+    private int frame;
+
+    public DesktopSession(DesktopOptions options, Recording? replay, SceneCatalog scenes, DesktopWindow window, ILog log)
+    {
+        this.options = options;
+        this.replay = replay;
+        this.window = window;
+        this.log = log;
+        audio = RaylibAudioBackend.Open(log);
+        font = DesktopFont.Load(log);
+        ui = new InterfaceRenderer(textures, font);
+        world = new WorldRenderer(textures, ui);
+        capture = new FramebufferCapture(log);
+        camera = new FlashCapCamera(log);
+
+        var dataFiles = new DataDirectory(options.DataDirectory);
+        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log);
+
+        int seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount & int.MaxValue;
+        fixedFrameTime = replay?.Header.FrameTime ?? (options.RecordPath is not null ? DesktopOptions.RecordedFrameTime : null);
+        SystemLanguage language = Language();
+        // A recorded session runs on a clock of its own, so that a replay sees the same times.
+        DateTime clockStart = replay?.Header.Clock ?? DateTime.Now;
+        Engine? created = null;
+        gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
+        Func<DateTime>? clock = fixedFrameTime is null ? null : () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f);
+
+        var services = new PlatformServices
+        {
+            Log = log,
+            Preferences = preferences,
+            DataFiles = dataFiles,
+            Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
+            Device = new DesktopDevice(language, log, dataFiles, camera, clock),
+            Audio = audio,
+            ScreenCapture = capture,
+            Camera = camera,
+            Gallery = gallery,
+        };
+        engine = created = new Engine(scenes, services, seed);
+        engine.Draw = DrawFrame;
+        engine.Ui.FontMetrics = new DesktopFontMetrics(font);
+        log.Info($"Seed {seed}, language {language}{(fixedFrameTime is { } ft ? $", fixed frame time {ft:0.######} s" : "")}.");
+
+        if (replay is not null) engine.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
+        else engine.Screen.Resize(window.Width, window.Height);
+
+        if (options.RecordPath is { } recordPath)
+        {
+            string scene = options.StartScene ?? scenes.FirstSceneName ?? "";
+            recorder = new InputRecorder(recordPath, new RecordingHeader(seed, fixedFrameTime!.Value,
+                engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene));
+            log.Info($"Recording the input to {recordPath}.");
+        }
+    }
+
+    private SystemLanguage Language()
+    {
+        if (replay is not null && Enum.TryParse(replay.Header.Language, out SystemLanguage recorded)) return recorded;
+        if (options.Language is { } code && LocaleLanguage.FromCode(code) is { } chosen) return chosen;
+        return LocaleLanguage.FromEnvironment();
+    }
+
+    public int Run(string startScene)
+    {
+        engine.LoadScene(startScene);
+        log.Info($"Scene '{startScene}' loaded.");
+        var clock = Stopwatch.StartNew();
+        double afterFirstFrame = 0;
+        bool screenshotTaken = false;
+        int? limit = options.MaxFrames ?? replay?.Frames;
+
+        while (!window.CloseRequested)
+        {
+            frame++;
+            ReadInput();
+            mapping = new ScreenMapping(engine.Screen.Width, engine.Screen.Height, window.Width, window.Height);
+            capture.Mapping = mapping;
+            camera.Update();
+            engine.RunFrame(fixedFrameTime ?? Raylib.GetFrameTime());
+
+            bool last = frame >= limit || engine.Device.QuitRequested;
+            if (last && options.ScreenshotPath is { } shot)
+                screenshotTaken = ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, shot, log);
+            Raylib.EndDrawing();
+            capture.FrameDrawn = false;
+            if (frame == 1)
+            {
+                afterFirstFrame = clock.Elapsed.TotalSeconds;
+                log.Info($"First frame shown {ProcessStats.MillisecondsSinceStart():0} ms after start.");
+            }
+            if (last) break;
+        }
+
+        if (!screenshotTaken && options.ScreenshotPath is { } path)
+        {
+            // The window was closed: draw the last state once more to capture it.
+            DrawFrame();
+            ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, path, log);
+            Raylib.EndDrawing();
+        }
+        double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
+        var (resident, peak) = ProcessStats.MemoryMegabytes();
+        log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
+                 $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
+        return DesktopRuntime.ExitOk;
+    }
+
+    private void ReadInput()
+    {
+        events.Clear();
+        float inputTime = fixedFrameTime ?? Raylib.GetFrameTime();
+        if (replay is not null)
+        {
+            input.CollectWindowKeys();
+            replay.EventsOf(frame, events);
+        }
+        else
+        {
+            if (window.Width != engine.Screen.Width || window.Height != engine.Screen.Height)
+                events.Add(InputEvent.Screen(window.Width, window.Height));
+            var next = new ScreenMapping(window.Width, window.Height, window.Width, window.Height);
+            input.Collect(events, next, inputTime);
+        }
+        if (input.FullscreenToggleRequested) window.ToggleFullscreen();
+        for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
+        recorder?.Write(frame, events);
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        // Mirrored quads (negative scales) must not be dropped as back faces.
+        Rlgl.DisableBackfaceCulling();
+        world.Draw(engine, engine.ActiveScene, mapping);
+        ui.DrawScreenCanvases(engine, mapping);
+        capture.FrameDrawn = true;
+    }
+
+    public void Dispose()
+    {
+        recorder?.Finish(frame);
+        recorder?.Dispose();
+        engine.Shutdown();
+        gallery.Flush(TimeSpan.FromSeconds(5));
+        camera.Dispose();
+        (audio as IDisposable)?.Dispose();
+        textures.Dispose();
+        font.Dispose();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Pomwicks.Platform.Desktop.Rendering;
+using Pomwicks.Platform.Input;
+using Raylib_cs;
+
+namespace Pomwicks.Platform.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse, keyboard and first gamepad after raylib polled them and turns them into engine input
+/// events: the left button is finger 0, the pointer's place is reported as it moves, the wheel scrolls, Escape and the gamepad's Back button are the back
+/// key, direction keys and the left stick tilt the device, typed characters are text.
+/// </summary>
+public sealed class DesktopInput
+{
+    private const int Finger = 0;
+    private const int Gamepad = 0;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly TiltControl tilt = new();
+    private Vector3 lastTilt = new(0, 0, -1);
+    private bool fingerDown;
+    private Vector2 lastFinger;
+    private Vector2? lastPointer;
+
+    /// <summary>F11 was pressed since the last poll.</summary>
+    public bool FullscreenToggleRequested { get; private set; }
+
+    /// <summary>Adds this frame's events to <paramref name="events"/>.</summary>
+    public void Collect(List<InputEvent> events, ScreenMapping map, float deltaTime)
+    {
+        FullscreenToggleRequested = false;
+        CollectKeys(events);
+        CollectMouse(events, map);
+        CollectText(events);
+        CollectTilt(events, deltaTime);
+    }
+
+    /// <summary>Reads only the keys that steer the window itself (used while a replay supplies the game's input).</summary>
+    public void CollectWindowKeys()
+    {
+        FullscreenToggleRequested = false;
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+            if ((KeyboardKey)code == KeyboardKey.F11) FullscreenToggleRequested = true;
+        while (Raylib.GetCharPressed() != 0) { }
+    }
+
+    private void CollectKeys(List<InputEvent> events)
+    {
+        // The queue keeps presses shorter than a frame, which a held-state check would miss.
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            var raylibKey = (KeyboardKey)code;
+            if (raylibKey == KeyboardKey.F11) { FullscreenToggleRequested = true; continue; }
+            if (Map(raylibKey) is Key key) Press(events, key);
+        }
+        if (Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft)) Press(events, Key.Back);
+
+        // Editing keys repeat while held, as in any text field.
+        RepeatIfHeld(events, KeyboardKey.Backspace, Key.Backspace);
+        RepeatIfHeld(events, KeyboardKey.Delete, Key.Delete);
+        RepeatIfHeld(events, KeyboardKey.Left, Key.Left);
+        RepeatIfHeld(events, KeyboardKey.Right, Key.Right);
+
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (!held[i] || IsHeld((Key)i)) continue;
+            held[i] = false;
+            events.Add(InputEvent.KeyUp((Key)i));
+        }
+    }
+
+    private void Press(List<InputEvent> events, Key key)
+    {
+        held[(int)key] = true;
+        events.Add(InputEvent.KeyDown(key));
+    }
+
+    private void RepeatIfHeld(List<InputEvent> events, KeyboardKey raylibKey, Key key)
+    {
+        if (held[(int)key] && Raylib.IsKeyPressedRepeat(raylibKey)) events.Add(InputEvent.KeyDown(key));
+    }
+
+    internal static Key? Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Back,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Delete => Key.Delete,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
+        KeyboardKey.Space => Key.Space,
+        _ => null,
+    };
+
+    private static bool IsHeld(Key key) => key switch
+    {
+        Key.Back => Raylib.IsKeyDown(KeyboardKey.Escape)
+            || (Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleLeft)),
+        Key.Enter => Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
+        Key.Backspace => Raylib.IsKeyDown(KeyboardKey.Backspace),
+        Key.Delete => Raylib.IsKeyDown(KeyboardKey.Delete),
+        Key.Left => Raylib.IsKeyDown(KeyboardKey.Left),
+        Key.Right => Raylib.IsKeyDown(KeyboardKey.Right),
+        Key.Up => Raylib.IsKeyDown(KeyboardKey.Up),
+        Key.Down => Raylib.IsKeyDown(KeyboardKey.Down),
+        Key.Home => Raylib.IsKeyDown(KeyboardKey.Home),
+        Key.End => Raylib.IsKeyDown(KeyboardKey.End),
+        Key.Space => Raylib.IsKeyDown(KeyboardKey.Space),
+        _ => false,
+    };
+
+    private void CollectMouse(List<InputEvent> events, ScreenMapping map)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        // Mouse positions are in window units, which differ from drawn pixels on scaled displays.
+        var window = new Vector2(mouse.X * map.WindowWidth / Math.Max(1, Raylib.GetScreenWidth()),
+                                 mouse.Y * map.WindowHeight / Math.Max(1, Raylib.GetScreenHeight()));
+        Vector2 screen = map.ToScreen(window);
+        bool inside = Raylib.IsCursorOnScreen() && window.X >= 0 && window.Y >= 0 && window.X < map.WindowWidth && window.Y < map.WindowHeight;
+        // The interface needs the pointer's place even with no button down (the wheel scrolls what is under it).
+        if (inside && screen != lastPointer)
+        {
+            lastPointer = screen;
+            events.Add(InputEvent.Pointer(screen));
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && inside) events.Add(InputEvent.Scroll(wheel));
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        if (pressed && !fingerDown && inside)
+        {
+            fingerDown = true;
+            lastFinger = screen;
+            events.Add(InputEvent.Down(Finger, screen));
+            return;
+        }
+        if (!fingerDown) return;
+        if (!down)
+        {
+            fingerDown = false;
+            if (screen != lastFinger && inside) events.Add(InputEvent.Move(Finger, screen));
+            events.Add(InputEvent.Up(Finger));
+            return;
+        }
+        if (!inside)
+        {
+            // Left the window while pressed: the touch is cancelled until the button is pressed again.
+            fingerDown = false;
+            events.Add(InputEvent.Cancel(Finger));
+            return;
+        }
+        if (screen != lastFinger)
+        {
+            lastFinger = screen;
+            events.Add(InputEvent.Move(Finger, screen));
+        }
+    }
+
+    private static void CollectText(List<InputEvent> events)
+    {
+        int codepoint;
+        while ((codepoint = Raylib.GetCharPressed()) != 0)
+        {
+            if (codepoint < 0x20 || codepoint == 0x7F) continue;
+            if (codepoint <= 0xFFFF) { events.Add(InputEvent.Type((char)codepoint)); continue; }
+            if (codepoint > 0x10FFFF) continue;
+            int v = codepoint - 0x10000;
+            events.Add(InputEvent.Type((char)(0xD800 + (v >> 10))));
+            events.Add(InputEvent.Type((char)(0xDC00 + (v & 0x3FF))));
+        }
+    }
+
+    private void CollectTilt(List<InputEvent> events, float deltaTime)
+    {
+        float x = 0f, y = 0f;
+        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) x += 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) x -= 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) y += 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) y -= 1f;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            x += TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX));
+            // Sticks report down as positive.
+            y -= TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        }
+        Vector3 g = tilt.Update(new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f)), deltaTime);
+        if (g == lastTilt) return;
+        lastTilt = g;
+        events.Add(InputEvent.Tilt(g));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Pomwicks.Platform.Core;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.UI;
+using Raylib_cs;
+using Camera = Pomwicks.Platform.Rendering.Camera;
+using Color = Pomwicks.Platform.Core.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Pomwicks.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the scene's main camera: the dark bars around the camera's viewport, its
+/// background colour, then every sprite and world canvas of the draw list in order, clipped to the viewport.
+/// </summary>
+public sealed class WorldRenderer
+{
+    /// <summary>The colour of the bars outside the camera's viewport.</summary>
+    public static readonly RlColor BarColor = new(12, 12, 16, 255);
+
+    private readonly TextureCache textures;
+    private readonly InterfaceRenderer ui;
+
+    public WorldRenderer(TextureCache textures, InterfaceRenderer ui)
+    {
+        this.textures = textures;
+        this.ui = ui;
+    }
+
+    public int SpritesDrawn { get; private set; }
+
+    public void Draw(Engine engine, Scene? scene, ScreenMapping map)
+    {
+        SpritesDrawn = 0;
+        Raylib.ClearBackground(BarColor);
+        Camera? camera = scene?.MainCamera;
+        if (scene is null || camera is null) return;
+
+        var (vx, vy, vw, vh) = map.ToWindow(camera.PixelRect);
+        Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
+        WindowRect viewport = WindowRect.Around(new Vector2(vx, vy), new Vector2(vx + vw, vy + vh));
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+
+        var view = new CameraView(camera, map);
+        AxisMap canvasSpace = AxisMap.ForCamera(camera, map);
+        engine.DrawList.Build(scene);
+        IReadOnlyList<Renderer> items = engine.DrawList.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is SpriteRenderer sprite) DrawSprite(sprite, view);
+            else if (items[i] is Canvas canvas)
+            {
+                ui.DrawWorldCanvas(canvas, canvasSpace, viewport);
+                Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            }
+        }
+
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in CameraView view)
+    {
+        Sprite? sprite = renderer.Sprite;
+        if (sprite is null || renderer.Color.A <= 0f) return;
+        Objects.Transform transform = renderer.Transform;
+        Vector3 scale = transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
+
+        Texture2D gpu = textures.Get(sprite.Texture);
+        bool flipX = renderer.FlipX ^ (scale.X < 0f);
+        bool flipY = renderer.FlipY ^ (scale.Y < 0f);
+        Rect rect = sprite.Rect;
+        // Sprite rectangles count from the texture's lower-left corner; raylib's from its top-left.
+        var source = new Rectangle(rect.X, sprite.Texture.Height - rect.YMax, rect.Width, rect.Height);
+        if (flipX) source.Width = -source.Width;
+        if (flipY) source.Height = -source.Height;
+
+        float width = rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X) * view.PixelsPerUnitX;
+        float height = rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y) * view.PixelsPerUnitY;
+        Vector2 pivot = sprite.Pivot;
+        var origin = new Vector2((flipX ? 1f - pivot.X : pivot.X) * width, (flipY ? pivot.Y : 1f - pivot.Y) * height);
+        Vector2 at = view.ToWindow(transform.Position);
+
+        // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
+        Raylib.DrawTexturePro(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
+        SpritesDrawn++;
+    }
+
+    public static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    /// <summary>The camera's mapping from world points to window pixels for one frame.</summary>
+    private readonly struct CameraView
+    {
+        private readonly Vector2 center;
+        private readonly Vector2 viewSize;
+        private readonly Rect pixelRect;
+        private readonly ScreenMapping map;
+
+        public CameraView(Camera camera, ScreenMapping map)
+        {
+            Vector3 p = camera.Transform.Position;
+            center = new Vector2(p.X, p.Y);
+            viewSize = camera.ViewSize;
+            pixelRect = camera.PixelRect;
+            this.map = map;
+            PixelsPerUnitX = viewSize.X <= 0f ? 0f : pixelRect.Width / viewSize.X * map.ScaleX;
+            PixelsPerUnitY = viewSize.Y <= 0f ? 0f : pixelRect.Height / viewSize.Y * map.ScaleY;
+        }
+
+        public float PixelsPerUnitX { get; }
+        public float PixelsPerUnitY { get; }
+
+        public Vector2 ToWindow(Vector3 world)
+        {
+            float nx = (world.X - center.X) / viewSize.X + 0.5f;
+            float ny = (world.Y - center.Y) / viewSize.Y + 0.5f;
+            return map.ToWindow(new Vector2(pixelRect.X + nx * pixelRect.Width, pixelRect.Y + ny * pixelRect.Height));
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Pomwicks.Platform.Services;
+
+namespace Pomwicks.Platform.Desktop.Services;
+
+/// <summary>
+/// The desktop as the game's device: the locale's language, the local clock, the browser, and permissions
+/// that mean what they would need: writing storage is the data directory being writable, the camera is a
+/// camera being there. Asking for a permission checks again.
+/// </summary>
+public sealed class DesktopDevice : IDevice
+{
+    private readonly ILog log;
+    private readonly WebLauncher web;
+    private readonly IDataFiles? dataFiles;
+    private readonly IDeviceCamera? camera;
+    private readonly Func<DateTime> clock;
+    private readonly Dictionary<string, bool> answers = new(StringComparer.Ordinal);
+
+    public DesktopDevice(SystemLanguage language, ILog log, IDataFiles? dataFiles, IDeviceCamera? camera,
+        Func<DateTime>? clock = null, WebLauncher? web = null)
+    {
+        Language = language;
+        this.log = log;
+        this.dataFiles = dataFiles;
+        this.camera = camera;
+        this.clock = clock ?? (() => DateTime.Now);
+        this.web = web ?? new WebLauncher(log);
+    }
+
+    public SystemLanguage Language { get; }
+    public DateTime LocalNow => clock();
+    public bool QuitRequested { get; private set; }
+
+    public bool HasPermission(string permission)
+    {
+        if (!answers.TryGetValue(permission, out bool granted)) granted = Check(permission);
+        return granted;
+    }
+
+    public void RequestPermission(string permission) => Check(permission);
+
+    private bool Check(string permission)
+    {
+        bool granted = permission switch
+        {
+            Permissions.WriteStorage => dataFiles?.CanWrite() ?? false,
+            Permissions.Camera => camera?.IsAvailable ?? false,
+            _ => false,
+        };
+        if (!answers.TryGetValue(permission, out bool before) || before != granted)
+            log.Info($"Permission {permission}: {(granted ? "granted" : "not available")}.");
+        answers[permission] = granted;
+        return granted;
+    }
+
+    public void OpenUrl(string url) => web.Open(url);
+
+    public void Quit() => QuitRequested = true;
+}

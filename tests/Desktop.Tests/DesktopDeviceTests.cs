@@ -1,0 +1,105 @@
+using Pomwicks.Platform.Desktop.Services;
+using Pomwicks.Platform.Services;
+
+namespace Pomwicks.Desktop.Tests;
+
+public sealed class DesktopDeviceTests : IDisposable
+{
+    private readonly string work = Path.Combine(Path.GetTempPath(), "pomwicks-device-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog log = new();
+
+    public DesktopDeviceTests() => Directory.CreateDirectory(work);
+
+    /// <summary>A stand-in for xdg-open that writes down the arguments it got, one per line.</summary>
+    private string FakeOpener()
+    {
+        string script = Path.Combine(work, "opener.sh");
+        File.WriteAllText(script, $"#!/bin/sh\nfor a in \"$@\"; do echo \"$a\"; done > '{work}/opened.txt'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return script;
+    }
+
+    private string? Opened()
+    {
+        string file = Path.Combine(work, "opened.txt");
+        for (int i = 0; i < 100 && !File.Exists(file); i++) Thread.Sleep(50);
+        Thread.Sleep(50);
+        return File.Exists(file) ? File.ReadAllText(file) : null;
+    }
+
+    [Fact]
+    public void AWebAddressReachesTheBrowserAsOneArgument()
+    {
+        var web = new WebLauncher(log, FakeOpener());
+        const string url = "https://example.org/privacy?a=1&b=$(touch x);c";
+        Assert.True(web.Open(url));
+        Assert.Equal(url + "\n", Opened());
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("--help")]
+    [InlineData("example.org")]
+    [InlineData("https://")]
+    [InlineData("")]
+    public void OnlyHttpAndHttpsAddressesAreOpened(string url)
+    {
+        var web = new WebLauncher(log, FakeOpener());
+        Assert.False(web.Open(url));
+        Assert.Null(Opened());
+        Assert.True(log.Contains(LogLevel.Warning, "only http and https"));
+    }
+
+    [Fact]
+    public void AMissingBrowserIsLoggedNotThrown()
+    {
+        var web = new WebLauncher(log, Path.Combine(work, "no-such-opener"));
+        Assert.False(web.Open("https://example.org/"));
+        Assert.True(log.Contains(LogLevel.Warning, "Could not open https://example.org/"));
+    }
+
+    [Fact]
+    public void StorageMayBeWrittenWhereTheDataDirectoryIsWritable()
+    {
+        var writable = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(work, "data")), null);
+        Assert.True(writable.HasPermission(Permissions.WriteStorage));
+
+        string blocker = Path.Combine(work, "blocker");
+        File.WriteAllText(blocker, "");
+        var blocked = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(blocker, "data")), null);
+        Assert.False(blocked.HasPermission(Permissions.WriteStorage));
+        Assert.False(blocked.HasPermission(Permissions.Camera));
+        Assert.False(blocked.HasPermission("some.other.permission"));
+    }
+
+    [Fact]
+    public void AskingAgainChecksAgain()
+    {
+        var camera = new HeadlessCamera { IsAvailable = false };
+        var device = new DesktopDevice(SystemLanguage.English, log, null, camera);
+        Assert.False(device.HasPermission(Permissions.Camera));
+        camera.IsAvailable = true;
+        Assert.False(device.HasPermission(Permissions.Camera));
+        device.RequestPermission(Permissions.Camera);
+        Assert.True(device.HasPermission(Permissions.Camera));
+    }
+
+    [SkippableFact]
+    public void WithoutACameraTheCameraShowsTheNoCameraPictureAndDoesNotRun()
+    {
+        using var camera = new FlashCapCamera(log);
+        Skip.If(camera.IsAvailable, "this machine has a camera");
+        camera.Start();
+        Assert.False(camera.IsRunning);
+        Assert.Equal((320, 240), (camera.Texture.Width, camera.Texture.Height));
+        // Not blank: the picture has the dark ground and the red strike.
+        byte[] p = camera.Texture.Pixels;
+        bool red = false;
+        for (int i = 0; i < p.Length; i += 4) red |= p[i] > 200 && p[i + 1] < 80;
+        Assert.True(red);
+        Assert.Equal(36, p[0]);
+    }
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+}

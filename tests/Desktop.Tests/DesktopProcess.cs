@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Pomwicks.Desktop.Tests;
+
+/// <summary>Runs the built game executable, under a virtual X screen when asked, and collects what it printed.</summary>
+public static class DesktopProcess
+{
+    public const string ScreenArgs = "-screen 0 1280x2048x24";
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Pomwicks.sln"))) return dir.FullName;
+            throw new InvalidOperationException("The repository root (Pomwicks.sln) was not found above the test's folder.");
+        }
+    }
+
+    /// <summary>The game built in the same configuration as these tests.</summary>
+    public static string Executable
+    {
+        get
+        {
+            // The tests run from tests/Desktop.Tests/bin/<configuration>/<framework>/.
+            var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string configuration = framework.Parent!.Name;
+            string exe = Path.Combine(RepositoryRoot, "src", "Pomwicks", "bin", configuration, framework.Name, "Pomwicks");
+            if (!File.Exists(exe)) throw new FileNotFoundException($"The game was not built: {exe}");
+            return exe;
+        }
+    }
+
+    public static bool HasCommand(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, name))) return true;
+        return false;
+    }
+
+    public static Result Run(string file, IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    {
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in args) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (key, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
+            }
+        using var process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} did not finish within {timeoutSeconds} s; it printed:\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Runs a shell script on its own virtual X screen; the script finds the game in $GAME.</summary>
+    public static Result RunOnVirtualScreen(string script, string workDir, int timeoutSeconds = 90)
+    {
+        string path = Path.Combine(workDir, "drive.sh");
+        File.WriteAllText(path, "set -eu\n" + script);
+        return Run("xvfb-run", ["-a", "-s", ScreenArgs, "bash", path],
+            new Dictionary<string, string?> { ["GAME"] = Executable, ["HOME"] = workDir, ["XDG_CONFIG_HOME"] = Path.Combine(workDir, "config") },
+            timeoutSeconds);
+    }
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+}

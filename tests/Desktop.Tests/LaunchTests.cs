@@ -1,0 +1,53 @@
+namespace Pomwicks.Desktop.Tests;
+
+/// <summary>Starts that end before any window: bad options and a missing display.</summary>
+public sealed class LaunchTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--window", "540")]
+    [InlineData("--frames", "0")]
+    [InlineData("--lang", "r!")]
+    [InlineData("--seed")]
+    [InlineData("--record", "a.rec", "--replay", "b.rec")]
+    [InlineData("--scene", "NoSuchScene", "--data-dir", "/nonexistent-pomwicks-test")]
+    public void BadOptionsGiveOneLineAndExitCode64(params string[] args)
+    {
+        DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, args,
+            new Dictionary<string, string?> { ["DISPLAY"] = ":0" });
+        Assert.Equal(64, result.ExitCode);
+        string[] lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("pomwicks: ", lines[0]);
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoAndExitsWith2()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "pomwicks-nodisplay-" + Guid.NewGuid().ToString("N"));
+        DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--frames", "1", "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Matches("^pomwicks: no display.*\n$", result.Stderr);
+    }
+
+    [Fact]
+    public void ADisplayThatDoesNotAnswerIsReportedNotCrashedOn()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "pomwicks-nodisplay-" + Guid.NewGuid().ToString("N"));
+        DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--frames", "1", "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":987" });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("cannot open the display ':987'", result.Stderr);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--help"]);
+        Assert.Equal(0, result.ExitCode);
+        foreach (string option in (string[])["--data-dir", "--lang", "--window", "--fullscreen", "--seed", "--frames", "--screenshot", "--record", "--replay", "--scene"])
+            Assert.Contains(option, result.Stdout);
+    }
+}

@@ -1,0 +1,104 @@
+using Pomwicks.Platform;
+using Pomwicks.Platform.Desktop.Services;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+
+namespace Pomwicks.Desktop.Tests;
+
+public sealed class PictureGalleryTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "pomwicks-gallery-" + Guid.NewGuid().ToString("N"));
+    private readonly Engine engine = new(new SceneCatalog());
+    private readonly MemoryLog log = new();
+    private readonly List<string?> reports = new();
+
+    private PictureGallery Gallery(string? folder = null) => new(() => folder ?? root, () => engine.MainThread, log);
+
+    private static RgbImage Picture()
+    {
+        var image = new RgbImage(3, 2);
+        image.SetPixel(0, 0, 255, 0, 0);   // lower-left red
+        image.SetPixel(2, 1, 0, 0, 255);   // upper-right blue
+        return image;
+    }
+
+    private void SaveAndDeliver(PictureGallery gallery, RgbImage image, string album, string name)
+    {
+        int before = reports.Count;
+        gallery.SaveImage(image, album, name, reports.Add);
+        image.Release();
+        gallery.Flush(TimeSpan.FromSeconds(10));
+        Assert.Equal(before, reports.Count);   // reports only come on the main thread, in a frame
+        engine.RunFrame(1f / 60f);
+    }
+
+    [Fact]
+    public void APhotoIsSavedAsPngInItsAlbumAndReportedOnce()
+    {
+        PictureGallery gallery = Gallery();
+        SaveAndDeliver(gallery, Picture(), "Pomwicks", "pomwicks_2024-03-05_14-07-09.png");
+        engine.RunFrame(1f / 60f);
+
+        Assert.Equal([null], reports);
+        string file = Path.Combine(root, "Pomwicks", "pomwicks_2024-03-05_14-07-09.png");
+        var saved = new Screenshot(file);
+        Assert.Equal((3, 2), (saved.Width, saved.Height));
+        Assert.Equal((255, 0, 0), saved.At(0, 0));
+        Assert.Equal((0, 0, 255), saved.At(2, 1));
+        Assert.Empty(Directory.GetFiles(Path.Combine(root, "Pomwicks"), "*.tmp"));
+    }
+
+    [Fact]
+    public void ATakenNameGetsANumberInsteadOfOverwriting()
+    {
+        PictureGallery gallery = Gallery();
+        SaveAndDeliver(gallery, Picture(), "Pomwicks", "same.png");
+        SaveAndDeliver(gallery, Picture(), "Pomwicks", "same.png");
+        Assert.Equal([null, null], reports);
+        Assert.True(File.Exists(Path.Combine(root, "Pomwicks", "same.png")));
+        Assert.True(File.Exists(Path.Combine(root, "Pomwicks", "same (2).png")));
+    }
+
+    [Theory]
+    [InlineData("../../escape.png", ".._.._escape.png")]
+    [InlineData("..", "_")]
+    [InlineData("a/b\\c.png", "a_b_c.png")]
+    [InlineData("tab\there.png", "tab_here.png")]
+    [InlineData("  ", "")]
+    public void NamesCannotLeaveTheirFolder(string name, string expected) => Assert.Equal(expected, PictureGallery.SafeName(name));
+
+    [Fact]
+    public void AnAlbumNameThatClimbsOutStaysInsideThePicturesFolder()
+    {
+        SaveAndDeliver(Gallery(), Picture(), "../outside", "x.png");
+        Assert.Equal([null], reports);
+        Assert.True(File.Exists(Path.Combine(root, ".._outside", "x.png")));
+        Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(root)!, "outside")));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsReportedAsAnError()
+    {
+        Directory.CreateDirectory(root);
+        string blocker = Path.Combine(root, "file-not-folder");
+        File.WriteAllText(blocker, "");
+        SaveAndDeliver(Gallery(blocker), Picture(), "Pomwicks", "x.png");
+        Assert.Single(reports);
+        Assert.False(string.IsNullOrEmpty(reports[0]));
+        Assert.True(log.Contains(LogLevel.Error, "Cannot save the photo"));
+    }
+
+    [Fact]
+    public void AnEmptyNameIsReportedAsAnError()
+    {
+        SaveAndDeliver(Gallery(), Picture(), "Pomwicks", " ");
+        Assert.Single(reports);
+        Assert.NotNull(reports[0]);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Input;
+using Pomwicks.Platform.Physics;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Tests;
+
+public sealed class MazeRunTests : IDisposable
+{
+    private readonly RealGame real = new();
+    private Platform.Testing.HeadlessGame G => real.Game;
+
+    public void Dispose() => real.Dispose();
+
+    private Game2 Maze => G.Find("Game").GetComponent<Game2>()!;
+    private Label StartLabel => G.Find("StartPanel").GetComponentInChildren<Label>()!;
+    private Label TimeLabel => G.Find("Hud/TimePanel/TimeText").GetComponent<Label>()!;
+    private GamePaused Paused => G.Find("Hud/PauseOverlay").GetComponent<GamePaused>()!;
+    private RectTransform EndOverlay => (RectTransform)G.Find("Hud/EndOverlay").Transform;
+
+    private void Load(float endurance = 0f)
+    {
+        real.Prefs.SetFloat("Attribute_2", endurance);
+        G.Load("Game2");
+        G.FrameTime = 0.02f;
+    }
+
+    private void StartRunning()
+    {
+        G.StepUntil(() => Maze.HasStarted, 1000);
+    }
+
+    [Fact]
+    public void The_start_panel_shows_the_description_counts_down_then_waits_for_the_start_sound()
+    {
+        Load();
+        G.Step();
+        Assert.Equal(LanguageHandler.GetValue("Game_2_Info"), StartLabel.Text);
+        Assert.Equal("61", TimeLabel.Text);
+        var seen = new List<string>();
+        while (!Maze.HasStarted)
+        {
+            G.Press(Key.Back);   // ignored during the countdown
+            if (!Maze.HasStarted) Assert.False(Maze.HasPaused);
+            if (G.Scene.Find("StartPanel") is { } panel && (seen.Count == 0 || seen[^1] != panel.GetComponentInChildren<Label>()!.Text))
+                seen.Add(panel.GetComponentInChildren<Label>()!.Text);
+        }
+        Assert.Equal([LanguageHandler.GetValue("Game_2_Info"), "3", "2", "1", "0"], seen);
+        float started = G.Engine.Time.Time;
+        Assert.InRange(started, 2.8f + 3.9f, 2.8f + 3.9f + 1.2f);   // the start sound is under a second
+        G.Step();
+        Assert.Null(G.Scene.Find("StartPanel"));
+    }
+
+    [Fact]
+    public void Pausing_freezes_time_and_physics_and_resuming_carries_on()
+    {
+        Load();
+        StartRunning();
+        G.Tilt(1, 0);
+        G.Step(10);
+        G.Press(Key.Back);
+        float left = Maze.TargetTime;
+        Vector3 pet = G.Find("Player").Transform.Position;
+        Assert.True(Maze.HasPaused);
+        Assert.True(Paused.IsShown);
+        Assert.Equal(0f, G.Engine.Time.TimeScale);
+        G.Step(100);
+        G.Press(Key.Back);   // already paused: nothing
+        Assert.Equal(left, Maze.TargetTime);
+        Assert.Equal(pet, G.Find("Player").Transform.Position);
+
+        G.Click("Hud/PauseOverlay/InnerPanel/ButtonPanel/ResumeButton");
+        Assert.False(Maze.HasPaused);
+        Assert.False(Paused.IsShown);
+        Assert.Equal(1f, G.Engine.Time.TimeScale);
+        G.Step(10);
+        Assert.True(Maze.TargetTime < left);
+    }
+
+    [Fact]
+    public void The_pause_button_and_exit_leave_for_the_lobby_at_normal_speed()
+    {
+        Load();
+        StartRunning();
+        G.Click("Hud/PauseButton");
+        Assert.True(Maze.HasPaused);
+        G.Click("Hud/PauseOverlay/InnerPanel/ButtonPanel/ExitButton");
+        Assert.Equal(1f, G.Engine.Time.TimeScale);
+        G.StepUntil(() => G.Scene.Name == SceneNames.Lobby, 200);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f)]
+    [InlineData(50f, 4.5f)]
+    [InlineData(100f, 6f)]
+    public void Endurance_sets_the_push_factor(float endurance, float factor)
+    {
+        Load(endurance);
+        G.Step();
+        Assert.Equal(factor, Maze.PushFactor, 4);
+    }
+
+    [Fact]
+    public void The_clock_counts_whole_seconds_and_running_out_loses_without_pay_but_raises_endurance()
+    {
+        Load();
+        StartRunning();
+        G.Step();
+        Assert.Equal("60", TimeLabel.Text);
+        G.StepUntil(() => !Maze.HasStarted, 4000);
+        Assert.Equal("0", TimeLabel.Text);
+        Assert.True(Maze.TargetTime < 0f);
+        Assert.Equal(0, GoldHandler.Gold());
+        Assert.Equal(0f, ExpHandler.GetLvlPoints());
+        Assert.Equal(0.086f, AttributeHandler.GetEndurance(), 4);
+        Assert.Equal(G.Find("Main Camera").Transform.Position.X, EndOverlay.Position.X, 3);
+        G.Press(Key.Back);   // after the end: nothing
+        Assert.False(Maze.HasPaused);
+    }
+
+    [Fact]
+    public void Reaching_the_exit_in_time_pays_45_gold_and_22_experience_and_retry_builds_a_new_maze()
+    {
+        Load();
+        StartRunning();
+        var generator = G.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
+        Vector3 finish = generator.Finish!.Transform.Position;
+        // Carry the pet to the exit; the goal is a trigger it only has to touch.
+        var body = G.Find("Player").GetComponent<Rigidbody2D>()!;
+        body.Transform.Position = finish;
+        G.StepUntil(() => !Maze.HasStarted, 20);
+
+        Assert.Equal(45, GoldHandler.Gold());
+        Assert.Equal(22f, ExpHandler.GetLvlPoints());
+        Assert.Equal("45", G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/GoldPanel/GoldText").GetComponent<Label>()!.Text);
+        Assert.Equal("22", G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/ExpPanel/ExpText").GetComponent<Label>()!.Text);
+        Assert.Equal(0.086f, AttributeHandler.GetEndurance(), 4);
+
+        G.Click("Hud/EndOverlay/InnerPanel/ButtonPanel/RetryButton");
+        var oldGenerator = generator;
+        G.StepUntil(() => G.Scene.Find("MazeGenerator")?.GetComponent<MazeGenerator>() is { } g && g != oldGenerator, 300);
+        Assert.Equal("Game2", G.Scene.Name);
+        Assert.Equal(45, GoldHandler.Gold());
+    }
+
+    [Fact]
+    public void Walls_stop_a_pet_pushed_into_them()
+    {
+        Load();
+        StartRunning();
+        var generator = G.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
+        MazeGenerator.Cell cell = generator.Cells.First(c => c.gridPos.X == 1 && c.cScript.wallL!.ActiveSelf);
+        var body = G.Find("Player").GetComponent<Rigidbody2D>()!;
+        body.Transform.Position = cell.cellObject.Transform.Position;
+        G.Tilt(-1, 0);
+        G.StepSeconds(2);
+        float wallX = cell.cellObject.Transform.Position.X - 0.6f;
+        Assert.True(body.Transform.Position.X > wallX, $"the pet went through the wall: x = {body.Transform.Position.X}");
+        Assert.True(body.Transform.Position.X < cell.cellObject.Transform.Position.X - 0.1f, "the tilt did not push the pet");
+    }
+
+    [Theory]
+    [InlineData(true, 7, 3.0f, "7", "3", 7)]
+    [InlineData(true, 25, 12.9f, "25", "12", 25)]
+    [InlineData(false, 25, 12f, "0", "0", 0)]
+    public void The_end_overlay_pays_only_a_won_game_and_shows_whole_experience(bool won, int gold, float exp, string goldShown, string expShown, int paid)
+    {
+        Load();
+        G.Step();
+        var end = G.Find("Hud/EndOverlay").GetComponent<GameEnd>()!;
+        end.ShowMenu(won, gold, exp);
+        Assert.Equal(paid, GoldHandler.Gold());
+        Assert.Equal(won ? exp : 0f, ExpHandler.GetLvlPoints());
+        Assert.Equal(goldShown, G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/GoldPanel/GoldText").GetComponent<Label>()!.Text);
+        Assert.Equal(expShown, G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/ExpPanel/ExpText").GetComponent<Label>()!.Text);
+    }
+}

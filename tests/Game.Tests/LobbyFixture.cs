@@ -25,13 +25,14 @@ internal sealed class LobbyFixture : IDisposable
     public const string DialogText = "DialogBox/Dialog/DialogPanel/DialogText";
     public const string NameField = "DialogBox/Dialog/InputRow/NameField";
 
-    public LobbyFixture(params SceneDefinition[] extraScenes)
+    public LobbyFixture() : this(GameScenes.Catalog()) { }
+
+    /// <param name="catalog">the build's scenes; the real ones by default</param>
+    public LobbyFixture(SceneCatalog catalog)
     {
         DataDir = Directory.CreateTempSubdirectory("lobby").FullName;
         Prefs = new PreferenceStore(Path.Combine(DataDir, PreferenceStore.FileName), Log);
         Ads = new HouseAdService(Log, static raise => raise());
-        SceneCatalog catalog = GameScenes.Catalog();
-        foreach (SceneDefinition extra in extraScenes) catalog.Add(extra);
         Game = new HeadlessGame(catalog, new PlatformServices
         {
             Log = Log,

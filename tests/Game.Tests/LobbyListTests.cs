@@ -1,10 +1,12 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
+using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Tests;
@@ -13,7 +15,9 @@ namespace Pomwicks.Game.Tests;
 public sealed class LobbyListTests : IDisposable
 {
     private const string Inventory = "Panels/InventoryPanel", Shop = "Panels/ShopPanel", Games = "Panels/GamesPanel", Card = "Panels/PlayerPanel";
-    private readonly LobbyFixture f = new(new TestScene("Game3", _ => { }));
+    // The lobby's own scenes and a stand-in for the fourth game; the other games are not in this build.
+    private readonly LobbyFixture f = new(new SceneCatalog()
+        .Add(new StartScene()).Add(new PrologueScene()).Add(new LobbyScene()).Add(new TestScene("Game3", _ => { })));
 
     public void Dispose() => f.Dispose();
 
@@ -237,7 +241,7 @@ public sealed class LobbyListTests : IDisposable
         Assert.False(Button(Games + "/InnerPanel/PlayButton").Interactable);
         Assert.Equal(LobbyColors.Unavailable, Picture(Games + "/InnerPanel/PlayButton/PlayImage").Color);
 
-        f.Tap(slots[2]);   // the maze is not in this build: logged, and the lobby stays
+        f.Tap(slots[2]);   // not in this build: logged, and the lobby stays
         f.Game.Click(Games + "/InnerPanel/PlayButton");
         f.Game.Step(120);
         Assert.Equal(SceneNames.Lobby, f.Game.Scene.Name);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Desktop.Ads;
 using Pomwicks.Platform.Desktop.Audio;
 using Pomwicks.Platform.Desktop.Input;
 using Pomwicks.Platform.Desktop.Rendering;
@@ -8,6 +9,7 @@ using Pomwicks.Platform.Desktop.Services;
 using Pomwicks.Platform.Desktop.Text;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
+using Pomwicks.Platform.Services.Ads;
 using Raylib_cs;
 
 namespace Pomwicks.Platform.Desktop;
@@ -28,6 +30,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly FlashCapCamera camera;
     private readonly PictureGallery gallery;
     private readonly PreferenceStore preferences;
+    private readonly HouseAdPresenter ads;
     private readonly Engine engine;
     private readonly DesktopInput input = new();
     private readonly List<InputEvent> events = new();
@@ -61,17 +64,21 @@ internal sealed class DesktopSession : IDisposable
         gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
         Func<DateTime>? clock = fixedFrameTime is null ? null : () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f);
 
+        var resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log);
+        var adService = new HouseAdService(log);
+        ads = new HouseAdPresenter(adService, resources);
         var services = new PlatformServices
         {
             Log = log,
             Preferences = preferences,
             DataFiles = dataFiles,
-            Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
+            Resources = resources,
             Device = new DesktopDevice(language, log, dataFiles, camera, clock),
             Audio = audio,
             ScreenCapture = capture,
             Camera = camera,
             Gallery = gallery,
+            Ads = adService,
         };
         engine = created = new Engine(scenes, services, seed);
         engine.Draw = DrawFrame;
@@ -114,6 +121,7 @@ internal sealed class DesktopSession : IDisposable
             capture.Mapping = mapping;
             camera.Update();
             engine.RunFrame(fixedFrameTime ?? Raylib.GetFrameTime());
+            DrawAds();
 
             bool last = frame >= limit || engine.Device.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
@@ -132,6 +140,7 @@ internal sealed class DesktopSession : IDisposable
         {
             // The window was closed: draw the last state once more to capture it.
             DrawFrame();
+            DrawAds();
             ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, path, log);
             Raylib.EndDrawing();
         }
@@ -159,8 +168,10 @@ internal sealed class DesktopSession : IDisposable
             input.Collect(events, next, inputTime);
         }
         if (input.FullscreenToggleRequested) window.ToggleFullscreen();
-        for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
+        // The recording keeps what the devices said; a replay's ads take their part of it the same way.
         recorder?.Write(frame, events);
+        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height);
+        for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
     }
 
     private void DrawFrame()
@@ -172,6 +183,12 @@ internal sealed class DesktopSession : IDisposable
         ui.DrawScreenCanvases(engine, mapping);
         capture.FrameDrawn = true;
     }
+
+    /// <summary>
+    /// The ads lie over the finished frame, as an ad network's own views lie over a game's: the game's screen
+    /// captures (its photos) do not see them; the window and its screenshots do.
+    /// </summary>
+    private void DrawAds() => ads.Draw(textures, font, mapping, engine.Time.UnscaledTime);
 
     public void Dispose()
     {

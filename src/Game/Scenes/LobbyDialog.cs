@@ -11,7 +11,7 @@ namespace Pomwicks.Game.Scenes;
 
 /// <summary>
 /// The dialog box as every scene carries it: a world canvas over the whole view with a backdrop, the message
-/// panel in the lower half, the name row, and the yes and no buttons with their click sounds.
+/// panel, the name row, and the yes and no buttons with their click sounds.
 /// </summary>
 public static class LobbyDialog
 {
@@ -19,19 +19,25 @@ public static class LobbyDialog
     public const int SortingOrder = 60;
     public const int NameLimit = Prologue.NameLimit;
 
-    public static DialogUI Build(Scene scene, bool showFade, Vector3 position)
+    /// <summary>The message panel's usual height in the view (canvas units from the centre): clear of the lobby's frame.</summary>
+    public const float MiddleBoxY = -110f;
+    /// <summary>Low in the view, leaving the upper half to a pet (the prologue).</summary>
+    public const float LowBoxY = -380f;
+
+    /// <param name="boxY">where the box stands within the view, in canvas units from its centre</param>
+    public static DialogUI Build(Scene scene, bool showFade, Vector3 position, float boxY = MiddleBoxY)
     {
         IResources art = scene.Engine.Resources;
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, position);
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
 
-        GameObject box = UiKit.Rect(root, "Dialog", new Vector2(960, 840), new Vector2(0, -380)).GameObject;
+        GameObject box = UiKit.Rect(root, "Dialog", new Vector2(960, 840), new Vector2(0, boxY)).GameObject;
         GameObject panel = UiKit.Picture(box, "DialogPanel", UiKit.Art(art, "Interface/Dialog"), new Vector2(960, 540), new Vector2(0, 150)).GameObject;
         Label message = UiKit.Text(panel, "DialogText", "", new Vector2(860, 460), Vector2.Zero, 50);
         message.LineSpacing = 1.1f;
 
-        Image row = UiKit.Picture(box, "InputRow", UiKit.Art(art, "Interface/InputRow"), new Vector2(860, 120), new Vector2(0, -185));
+        Image row = UiKit.Picture(box, "InputRow", UiKit.Art(art, "Interface/InputRow"), new Vector2(860, 120), new Vector2(0, -195));
         InputField field = UiFactory.CreateInputField(row.GameObject, "NameField", new Vector2(800, 96), "", 56);
         field.CharacterLimit = NameLimit;
         ((Image)field.TargetGraphic!).Color = Color.Clear;

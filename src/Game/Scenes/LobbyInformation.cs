@@ -21,7 +21,7 @@ internal static class LobbyInformation
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
 
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1400), new Vector2(0, -40)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1320), new Vector2(0, -70)).GameObject;
         GameObject infoPanel = UiKit.Picture(inner, "InfoPanel", UiKit.Art(art, "Interface/InnerPanel"), new Vector2(840, 560), new Vector2(0, 340)).GameObject;
         Label text = UiKit.Text(infoPanel, "InfoText", "", new Vector2(760, 500), Vector2.Zero, 52);
         text.LineSpacing = 1.15f;

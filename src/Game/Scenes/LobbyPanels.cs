@@ -4,6 +4,7 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
@@ -33,6 +34,7 @@ internal static class LobbyPanels
     {
         IResources art = scene.Engine.Resources;
         GameObject canvas = SceneKit.AddWorldCanvas(scene, CanvasName, SortingOrder).GameObject;
+        Sprite? mannequin = new ComplexArticle(1, 0, 0, 0).Sprite;
 
         GameObject games = Panel(canvas, "GamesPanel", art, out GameObject inner);
         IconTitle(inner, art, 0);
@@ -49,7 +51,7 @@ internal static class LobbyPanels
         Action(inner, "EquipButton", "EquipImage", art, 1);
         Action(inner, "UnequipButton", "UnequipImage", art, 2).GameObject.SetActive(false);
         var inventoryView = inventory.AddComponent<InventoryView>();
-        inventoryView.slotPrefab = LobbySlots.Inventory(art);
+        inventoryView.slotPrefab = LobbySlots.Inventory(art, mannequin);
         inventoryView.articleManager = wardrobe;
         inventoryView.player = pet;
         Bind(inner, "EquipButton", inventoryView.EquipArticle);
@@ -60,7 +62,7 @@ internal static class LobbyPanels
         List(inner);
         Action(inner, "BuyButton", "BuyImage", art, 3);
         var shopView = shop.AddComponent<ShopView>();
-        shopView.slotPrefab = LobbySlots.Shop(art);
+        shopView.slotPrefab = LobbySlots.Shop(art, mannequin);
         shopView.articleManager = wardrobe;
         shopView.optionDialog = dialog;
         Bind(inner, "BuyButton", shopView.StartTransaction);

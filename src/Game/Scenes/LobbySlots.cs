@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
 
@@ -15,6 +16,8 @@ internal static class LobbySlots
 {
     public static readonly Vector2 GameSlotSize = new(900, 200);
     public static readonly Vector2 ArticleSlotSize = new(900, 156);
+    private static readonly Vector2 ArticleImageSize = new(128, 128);
+    private static readonly Color MannequinTint = new(1f, 1f, 1f, 0.3f);
 
     public static GameObject Game(IResources art)
     {
@@ -24,10 +27,10 @@ internal static class LobbySlots
         return slot;
     }
 
-    public static GameObject Inventory(IResources art)
+    public static GameObject Inventory(IResources art, Sprite? mannequin)
     {
         GameObject slot = Root("InventorySlot", ArticleSlotSize, art);
-        ArticleImage(slot);
+        ArticleImage(slot, mannequin);
         GameObject check = UiKit.Rect(slot, "CheckPanel", new Vector2(120, 120), new Vector2(340, 0)).GameObject;
         Toggle toggle = UiFactory.CreateToggle(check, "Toggle", new Vector2(96, 96));
         var box = (Image)toggle.TargetGraphic!;
@@ -42,10 +45,10 @@ internal static class LobbySlots
         return slot;
     }
 
-    public static GameObject Shop(IResources art)
+    public static GameObject Shop(IResources art, Sprite? mannequin)
     {
         GameObject slot = Root("ShopSlot", ArticleSlotSize, art);
-        ArticleImage(slot);
+        ArticleImage(slot, mannequin);
         Tag(slot, "GoldPanel", "GoldText", UiKit.Art(art, "Interface/Coin"));
         Tag(slot, "LockPanel", "LockText", UiKit.Art(art, "Interface/Lock"));
         return slot;
@@ -63,10 +66,15 @@ internal static class LobbySlots
         return slot;
     }
 
-    private static void ArticleImage(GameObject slot) =>
-        UiKit.Picture(slot, "ArticleImage", null, new Vector2(132, 132), new Vector2(-340, 0)).RaycastTarget = false;
+    /// <summary>The article over a faint pet, so that ears, hats and extras show where they are worn.</summary>
+    private static void ArticleImage(GameObject slot, Sprite? mannequin)
+    {
+        var at = new Vector2(-330, 0);
+        if (mannequin is not null) UiKit.Picture(slot, "Mannequin", mannequin, ArticleImageSize, at, MannequinTint).RaycastTarget = false;
+        UiKit.Picture(slot, "ArticleImage", null, ArticleImageSize, at).RaycastTarget = false;
+    }
 
-    private static void Tag(GameObject slot, string name, string textName, Platform.Rendering.Sprite icon)
+    private static void Tag(GameObject slot, string name, string textName, Sprite icon)
     {
         GameObject panel = UiKit.Rect(slot, name, new Vector2(320, 120), new Vector2(270, 0)).GameObject;
         UiKit.Picture(panel, "Icon", icon, new Vector2(84, 84), new Vector2(-110, 0)).RaycastTarget = false;

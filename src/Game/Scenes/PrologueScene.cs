@@ -16,10 +16,10 @@ public sealed class PrologueScene : SceneDefinition
     {
         SceneKit.AddCamera(scene, 5f, new Color(0.55f, 0.8f, 0.95f));
         LobbyScenery.Build(scene);
-        PlayerParent pet = PetBuilder.Build(scene, null, "Player", new Vector3(0, 1.9f, 0), 3.5f);
+        PlayerParent pet = PetBuilder.Build(scene, null, "Player", new Vector3(0, 2.1f, 0), 2.6f);
         pet.GameObject.AddComponent<StarterOutfit>();
 
-        DialogUI dialog = LobbyDialog.Build(scene, showFade: false, Vector3.Zero);
+        DialogUI dialog = LobbyDialog.Build(scene, showFade: false, Vector3.Zero, LobbyDialog.LowBoxY);
         FadeFx fade = SceneKit.AddFader(scene);
         var prologue = scene.CreateObject("Prologue").AddComponent<Prologue>();
         prologue.optionDialog = dialog;

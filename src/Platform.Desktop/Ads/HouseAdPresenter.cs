@@ -1,0 +1,164 @@
+using System.Numerics;
+using Pomwicks.Platform.Desktop.Input;
+using Pomwicks.Platform.Desktop.Rendering;
+using Pomwicks.Platform.Desktop.Text;
+using Pomwicks.Platform.Input;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Services;
+using Pomwicks.Platform.Services.Ads;
+using Raylib_cs;
+using Rect = Pomwicks.Platform.Core.Rect;
+
+namespace Pomwicks.Platform.Desktop.Ads;
+
+/// <summary>
+/// Shows the house ads as an ad network's own views would, over everything the game draws: a loaded banner
+/// across the top (or bottom) of the window, and the rewarded "video" filling the window with its frames at
+/// about 8 per second, a countdown and a close button. While the video shows it takes the mouse and the back
+/// key: presses go to its close button and never reach the game.
+/// </summary>
+public sealed class HouseAdPresenter
+{
+    public const string VideoPath = "Ads/Video";
+    public const string BannersPath = "Ads/Banners";
+    public const string ClosePath = "Interface/Close";
+    public const float VideoFramesPerSecond = 8f;
+    /// <summary>Seconds each of the banner's pictures stays up.</summary>
+    public const float BannerSeconds = 4f;
+
+    private static readonly Raylib_cs.Color Dim = new(0, 0, 0, 235);
+    private static readonly Raylib_cs.Color Badge = new(40, 24, 44, 220);
+    private static readonly Raylib_cs.Color Ink = new(255, 248, 236, 255);
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    private readonly HouseAdService service;
+    private readonly IReadOnlyList<Sprite> videoFrames;
+    private readonly IReadOnlyList<Sprite> banners;
+    private readonly Sprite closeSprite;
+    private bool wasShowing;
+    private bool closePressed;
+    private Vector2 lastPress;
+
+    public HouseAdPresenter(HouseAdService service, IResources resources)
+    {
+        this.service = service;
+        videoFrames = resources.LoadSprites(VideoPath);
+        banners = resources.LoadSprites(BannersPath);
+        closeSprite = resources.LoadSprite(ClosePath);
+    }
+
+    public bool VideoShowing => service.Showing is not null;
+
+    /// <summary>
+    /// Takes this frame's pointer and back-key events while the video shows (a finger the game held is
+    /// cancelled once), and closes the video when a press and its release both land on the close button.
+    /// Everything else passes on to the game.
+    /// </summary>
+    public void Filter(List<InputEvent> events, InputState gameInput, int screenWidth, int screenHeight)
+    {
+        if (service.Showing is null)
+        {
+            wasShowing = false;
+            closePressed = false;
+            return;
+        }
+        bool cancelHeldFinger = !wasShowing && gameInput.IsFingerDown(0);
+        wasShowing = true;
+        Rect close = CloseButton(screenWidth, screenHeight);
+        int kept = 0;
+        for (int i = 0; i < events.Count; i++)
+        {
+            InputEvent e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.Down:
+                    lastPress = new Vector2(e.X, e.Y);
+                    closePressed = Contains(close, lastPress);
+                    continue;
+                case InputEventKind.Move:
+                    lastPress = new Vector2(e.X, e.Y);
+                    continue;
+                case InputEventKind.Up:
+                    if (closePressed && Contains(close, lastPress)) service.CloseVideo();
+                    closePressed = false;
+                    continue;
+                case InputEventKind.Cancel:
+                    closePressed = false;
+                    continue;
+                case InputEventKind.Pointer or InputEventKind.Scroll:
+                    continue;
+                case InputEventKind.KeyDown when e.Key == Key.Back:
+                    continue;
+            }
+            events[kept++] = e;
+        }
+        events.RemoveRange(kept, events.Count - kept);
+        if (cancelHeldFinger) events.Add(InputEvent.Cancel(0));
+    }
+
+    /// <summary>The close button in engine screen pixels (origin at the lower-left corner): the top-right corner.</summary>
+    public static Rect CloseButton(int screenWidth, int screenHeight)
+    {
+        float size = MathF.Max(48f, MathF.Round(screenHeight * 0.07f));
+        float margin = MathF.Round(size / 4f);
+        return new Rect(screenWidth - margin - size, screenHeight - margin - size, size, size);
+    }
+
+    private static bool Contains(Rect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
+
+    /// <summary>Draws the banner and, over it, the video; call after the game's own drawing.</summary>
+    public void Draw(TextureCache textures, DesktopFont font, ScreenMapping map, float unscaledTime)
+    {
+        DrawBanner(textures, map, unscaledTime);
+        if (service.Showing is { } video) DrawVideo(video, textures, font, map);
+    }
+
+    private void DrawBanner(TextureCache textures, ScreenMapping map, float unscaledTime)
+    {
+        IReadOnlyList<HouseAdService.HouseBanner> shown = service.Banners;
+        if (shown.Count == 0 || banners.Count == 0) return;
+        HouseAdService.HouseBanner banner = shown[^1];
+        if (!banner.Loaded) return;
+        Sprite picture = banners[(int)(unscaledTime / BannerSeconds) % banners.Count];
+        float width = map.WindowWidth;
+        float height = width * picture.Rect.Height / picture.Rect.Width;
+        float y = banner.Position == AdPosition.Top ? 0f : map.WindowHeight - height;
+        DrawSprite(textures, picture, new Rectangle(0, y, width, height), Raylib_cs.Color.White);
+    }
+
+    private void DrawVideo(HouseAdService.HouseRewarded video, TextureCache textures, DesktopFont font, ScreenMapping map)
+    {
+        Raylib.DrawRectangle(0, 0, map.WindowWidth, map.WindowHeight, Dim);
+        if (videoFrames.Count > 0)
+        {
+            Sprite frame = videoFrames[(int)(video.Elapsed * VideoFramesPerSecond) % videoFrames.Count];
+            // Whole-pixel scaling keeps the pixel art crisp.
+            float fit = MathF.Min(map.WindowWidth / frame.Rect.Width, map.WindowHeight / frame.Rect.Height);
+            float scale = fit >= 1f ? MathF.Floor(fit) : fit;
+            float w = frame.Rect.Width * scale, h = frame.Rect.Height * scale;
+            DrawSprite(textures, frame, new Rectangle((map.WindowWidth - w) / 2f, (map.WindowHeight - h) / 2f, w, h), Raylib_cs.Color.White);
+        }
+
+        Rect close = CloseButton(map.ScreenWidth, map.ScreenHeight);
+        var (cx, cy, cw, ch) = map.ToWindow(close);
+        DrawSprite(textures, closeSprite, new Rectangle(cx, cy, cw, ch), Raylib_cs.Color.White);
+
+        int left = (int)MathF.Ceiling(video.SecondsLeft);
+        if (left <= 0) return;
+        float margin = map.WindowWidth - cx - cw;
+        var badge = new Vector2(margin + cw / 2f, cy + ch / 2f);
+        Raylib.DrawCircleV(badge, cw / 2f, Badge);
+        string text = left < Digits.Length ? Digits[left] : "9";
+        float size = ch * 0.6f;
+        float textWidth = font.MeasureWidth(text, size);
+        font.DrawLine(text, new Vector2(badge.X - textWidth / 2f, badge.Y - size * 0.6f), size, Ink);
+    }
+
+    private static void DrawSprite(TextureCache textures, Sprite sprite, Rectangle destination, Raylib_cs.Color tint)
+    {
+        Texture2D gpu = textures.Get(sprite.Texture);
+        Rect r = sprite.Rect;
+        var source = new Rectangle(r.X, sprite.Texture.Height - r.YMax, r.Width, r.Height);
+        Raylib.DrawTexturePro(gpu, source, destination, Vector2.Zero, 0f, tint);
+    }
+}

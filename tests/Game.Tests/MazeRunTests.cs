@@ -178,4 +178,26 @@ public sealed class MazeRunTests : IDisposable
         Assert.Equal(goldShown, G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/GoldPanel/GoldText").GetComponent<Label>()!.Text);
         Assert.Equal(expShown, G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/ExpPanel/ExpText").GetComponent<Label>()!.Text);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void A_player_tilting_along_the_passages_reaches_the_exit_in_time(int seed)
+    {
+        using var run = new RealGame(seed);
+        var game = run.Game;
+        game.Load("Game2");
+        var maze = game.Find("Game").GetComponent<Game2>()!;
+        game.StepUntil(() => maze.HasStarted, 1000);
+        var pilot = new MazePilot(game.Find("MazeGenerator").GetComponent<MazeGenerator>()!, game.Find("Player").GetComponent<Rigidbody2D>()!);
+        int frames = 0;
+        while (maze.HasStarted && frames++ < 61 * 60)
+        {
+            game.Input.SetAcceleration(pilot.Tilt());
+            game.Step();
+        }
+        Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
+        Assert.Equal(45, run.Prefs.GetInt("Gold"));
+    }
 }

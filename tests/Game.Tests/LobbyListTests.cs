@@ -7,6 +7,8 @@ using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Tests;
@@ -211,6 +213,24 @@ public sealed class LobbyListTests : IDisposable
         f.OpenPanel(2);
         f.OpenPanel(1);
         Assert.Equal(buys ? 2 : 1, f.Slots(Inventory).Count);
+    }
+
+    [Fact]
+    public void A_purchase_that_cannot_be_recorded_gives_the_gold_back()
+    {
+        f.Level(3);
+        f.Prefs.SetInt(PreferenceKeys.Gold, 500);
+        f.LoadLobby();
+        f.OpenPanel(2);
+        f.Tap(f.Slots(Shop)[1]);
+        f.Game.Click(Shop + "/InnerPanel/BuyButton");
+        f.Game.Engine.Services.DataFiles = new DataDirectory(f.DataDir, path => new FailingStream(File.Create(path), 3));
+        f.Game.Click(LobbyFixture.Yes);
+
+        Assert.Equal(500, GoldHandler.Gold());
+        Assert.Equal(30, new FileInfo(f.WardrobePath).Length);
+        Assert.True(Button(Shop + "/InnerPanel/BuyButton").Interactable);   // still for sale
+        Assert.True(f.Log.Contains(LogLevel.Error, "Cannot save the purchase"));
     }
 
     [Fact]

@@ -85,7 +85,14 @@ public sealed class ShopView : CommercialView
         Article? article = SelectedArticle();
         if (article is null) return;
         if (!GoldHandler.SubstractGold(article.Price)) return;
-        articleManager?.SaveArticle(article);
+        if (articleManager is not null && !articleManager.SaveArticle(article))
+        {
+            // The purchase could not be recorded: give the gold back rather than lose it with the article.
+            article.IsBought = false;
+            GoldHandler.AddGold(article.Price);
+            optionDialog?.RemoveDialog();
+            return;
+        }
         RefreshButtons();
         if (inventory is not null)
         {

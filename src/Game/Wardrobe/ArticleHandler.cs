@@ -82,18 +82,23 @@ public sealed class ArticleHandler : Component
         a.IsBought = isBought;
     }
 
-    /// <summary>Marks the article bought and adds its record to the end of the file.</summary>
-    public void SaveArticle(Article articleToSave)
+    /// <summary>Marks the article bought and adds its record to the end of the file; false when the file could not be written.</summary>
+    public bool SaveArticle(Article articleToSave)
     {
         articleToSave.IsBought = true;
         IDataFiles? files = Files;
-        if (files is null) { Engine.Log.Error("There is no data directory; the purchase is not saved."); return; }
+        if (files is null) { Engine.Log.Error("There is no data directory; the purchase is not saved."); return false; }
         Span<byte> record = stackalloc byte[WardrobeRecord.Size];
         WardrobeRecord.Of(articleToSave).Write(record);
-        try { files.Append(FileName, record); }
+        try
+        {
+            files.Append(FileName, record);
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Error($"Cannot save the purchase of {articleToSave}: {e.Message}");
+            return false;
         }
     }
 

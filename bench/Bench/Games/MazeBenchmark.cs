@@ -1,9 +1,8 @@
 using System.Diagnostics;
+using System.Numerics;
 using Pomwicks.Game.MiniGames.Games;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Scenes;
-using Pomwicks.Platform.Services;
 
 namespace Pomwicks.Bench.Games;
 
@@ -20,60 +19,32 @@ public sealed class MazeBenchmark : IBenchmark
 
     public void Run(BenchmarkRun run)
     {
-        string data = Directory.CreateTempSubdirectory("pomwicks-bench").FullName;
-        try
+        using var bench = new GameBench();
+        Engine engine = bench.Engine;
+        Scene scene = engine.LoadScene("Game2");
+        engine.Draw = () => engine.DrawList.Build(scene);
+        var game = scene.Find("Game")!.GetComponent<Game2>()!;
+        while (!game.HasStarted) engine.RunFrame(FrameTime);
+        // A steady tilt presses the pet into a corner of walls, where it stays in contact with them. A pet that
+        // keeps changing mood fetches new animation frames each time, which allocates by design.
+        engine.Input.SetAcceleration(new Vector3(0.7f, 0.7f, -0.2f));
+        void Frame()
         {
-            var log = new MemoryLog();
-            var engine = new Engine(GameScenes.Catalog(), new PlatformServices
-            {
-                Log = log,
-                Preferences = new PreferenceStore(null, log),
-                DataFiles = new DataDirectory(data),
-                Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
-            }, seed: 1);
-            Scene scene = engine.LoadScene("Game2");
-            engine.Draw = () => engine.DrawList.Build(scene);
-            var game = scene.Find("Game")!.GetComponent<Game2>()!;
-            while (!game.HasStarted) engine.RunFrame(FrameTime);
-            // A steady tilt presses the pet into a corner of walls, where it stays in contact with them. A pet
-            // that keeps changing mood fetches new animation frames each time, which allocates by design.
-            engine.Input.SetAcceleration(new System.Numerics.Vector3(0.7f, 0.7f, -0.2f));
-            void Frame()
-            {
-                game.targetTime = 61f;   // never run out during the measurement
-                engine.RunFrame(FrameTime);
-            }
-
-            run.WarmUp(Frame, run.Samples(full: 3000, quick: 1500));
-            int frames = run.Samples(full: 6000, quick: 1200);
-            var samples = new double[frames];
-            long allocated = 0;
-            for (int i = 0; i < frames; i++)
-            {
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                Frame();
-                samples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
-            run.Report(Name, BenchmarkRun.Median(samples), "us/frame");
-            run.Report(Name + "_p95", BenchmarkRun.Percentile(samples, 0.95), "us/frame");
-            run.Report(Name + "_alloc", (double)allocated / frames, "bytes/frame");
-
-            int steps = run.Samples(full: 6000, quick: 1200);
-            var stepSamples = new double[steps];
-            for (int i = 0; i < steps; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                scene.Physics.Step(engine.Time.FixedDeltaTime);
-                stepSamples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
-            }
-            run.Report("maze.physics_step", BenchmarkRun.Median(stepSamples), "us/step");
-            run.Report("maze.colliders", scene.Physics.ColliderCount, "colliders");
+            game.targetTime = 61f;   // never run out during the measurement
+            engine.RunFrame(FrameTime);
         }
-        finally
+
+        GameBench.Measure(run, Name, Frame);
+
+        int steps = run.Samples(full: 6000, quick: 1200);
+        var stepSamples = new double[steps];
+        for (int i = 0; i < steps; i++)
         {
-            Directory.Delete(data, recursive: true);
+            long start = Stopwatch.GetTimestamp();
+            scene.Physics.Step(engine.Time.FixedDeltaTime);
+            stepSamples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
         }
+        run.Report("maze.physics_step", BenchmarkRun.Median(stepSamples), "us/step");
+        run.Report("maze.colliders", scene.Physics.ColliderCount, "colliders");
     }
 }

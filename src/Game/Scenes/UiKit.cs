@@ -22,12 +22,12 @@ internal static class UiKit
     /// <summary>Action buttons dim their own picture when unavailable, so their state tints stay white.</summary>
     public static readonly ColorBlock PictureButtonColors = new(Color.White, new Color(0.8f, 0.8f, 0.8f), Color.White);
 
-    /// <summary>Sprite <paramref name="index"/> of an interface sheet, at the interface's pixel scale.</summary>
-    public static Sprite Art(IResources resources, string path, int index = 0)
+    /// <summary>Sprite <paramref name="index"/> of an interface sheet, at <paramref name="pixelScale"/> canvas units per art pixel.</summary>
+    public static Sprite Art(IResources resources, string path, int index = 0, float pixelScale = PixelScale)
     {
         IReadOnlyList<Sprite> sheet = resources.LoadSprites(path);
         Sprite s = sheet[Math.Clamp(index, 0, sheet.Count - 1)];
-        return new Sprite(s.Texture, s.Rect, s.Pivot, Canvas.ReferencePixelsPerUnit / PixelScale, s.Name, s.Border);
+        return new Sprite(s.Texture, s.Rect, s.Pivot, Canvas.ReferencePixelsPerUnit / pixelScale, s.Name, s.Border);
     }
 
     public static RectTransform Rect(GameObject parent, string name, Vector2 size, Vector2 position)

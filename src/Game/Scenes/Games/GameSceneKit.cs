@@ -8,6 +8,7 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Scenes.Games;
@@ -24,15 +25,14 @@ public static class GameSceneKit
     public const int HudOrder = 1000;
     public const int StartPanelOrder = 1100;
     public const int BackgroundOrder = -100;
-    /// <summary>Interface art reads at about three screen pixels per art pixel on this canvas.</summary>
-    private const float ArtScale = 2.25f;
-    private static readonly Color Ink = new(0.2f, 0.16f, 0.25f);
+    /// <summary>Canvas units per art pixel: three window pixels at 540 x 960, as on the lobby's canvas.</summary>
+    private const float PixelScale = UiKit.PixelScale * 480f / 1080f;
     /// <summary>Where the end overlay waits until a game moves it into view.</summary>
     private const float EndOverlayHiddenX = -2000f;
 
     public static GameSceneParts Build(Scene scene, string gameInfo, string background, Vector3 petPosition, float petScale)
     {
-        var resources = scene.Engine.Resources;
+        IResources resources = scene.Engine.Resources;
         Camera camera = SceneKit.AddCamera(scene, 5f, new Color(0.35f, 0.55f, 0.4f));
         GameObject bg = camera.GameObject.CreateChild("Background");
         bg.Transform.LocalPosition = new Vector3(0, 0, 10f);
@@ -46,8 +46,10 @@ public static class GameSceneKit
         FadeFx fade = SceneKit.AddFader(scene);
 
         Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, HudUnitsPerWorldUnit, HudOrder);
-        Button pause = Button(hud.GameObject, "PauseButton", resources.LoadSprite("Interface/Pause"), new Vector2(64, 64));
-        Place(pause.GameObject, new Vector2(1, 1), new Vector2(-44, -44));
+        Button pause = UiKit.PictureButton(hud.GameObject, "PauseButton", "PauseImage", Art(resources, "Interface/Pause"), new Vector2(64, 64), Vector2.Zero);
+        var pauseRect = (RectTransform)pause.Transform;
+        pauseRect.SetAnchors(Vector2.One, Vector2.One);
+        pauseRect.AnchoredPosition = new Vector2(-44, -44);
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
         GameStart start = BuildStartPanel(scene, gameInfo, resources);
@@ -62,25 +64,22 @@ public static class GameSceneKit
     /// <summary>A label with an icon in the upper-left corner of the display, for a time or a score.</summary>
     public static Label AddCounter(GameSceneParts parts, string name, string icon, Vector2 fromUpperLeft)
     {
-        var resources = parts.Hud.Scene.Engine.Resources;
+        IResources resources = parts.Hud.Scene.Engine.Resources;
         RectTransform panel = UiFactory.CreateRect(parts.Hud.GameObject, name, new Vector2(170, 60));
-        Place(panel.GameObject, new Vector2(0, 1), fromUpperLeft + new Vector2(85, -30));
-        Image iconImage = UiFactory.CreateImage(panel.GameObject, "Icon", new Vector2(48, 48));
-        iconImage.Sprite = Art(resources.LoadSprite(icon));
-        iconImage.RectTransform.AnchoredPosition = new Vector2(-55, 0);
-        Label label = UiFactory.CreateLabel(panel.GameObject, name.Replace("Panel", "Text"), "0", 36, TextAnchor.MiddleLeft, new Vector2(110, 60));
-        label.RectTransform.AnchoredPosition = new Vector2(30, 0);
-        label.Color = Color.White;
+        panel.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        panel.AnchoredPosition = fromUpperLeft + new Vector2(85, -30);
+        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(48, 48), new Vector2(-55, 0));
+        Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(110, 60), new Vector2(30, 0), 36,
+            TextAnchor.MiddleLeft, Color.White);
         label.FontStyle = FontStyle.Bold;
         return label;
     }
 
-    private static GameStart BuildStartPanel(Scene scene, string gameInfo, Platform.Services.IResources resources)
+    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources)
     {
         Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), HudUnitsPerWorldUnit, StartPanelOrder);
-        Image panel = Sliced(canvas.GameObject, "InnerPanel", resources.LoadSprite("Scenes/Games/StartPanel"), new Vector2(420, 420));
-        Label info = UiFactory.CreateLabel(panel.GameObject, "InfoText", "", 34, TextAnchor.MiddleCenter, new Vector2(360, 360));
-        info.Color = Ink;
+        Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
+        UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
         var source = canvas.GameObject.AddComponent<AudioSource>();
         source.Clip = resources.LoadAudio("Sounds/Start");
         var start = canvas.GameObject.AddComponent<GameStart>();
@@ -88,109 +87,54 @@ public static class GameSceneKit
         return start;
     }
 
-    private static GamePaused BuildPauseOverlay(GameObject hud, FadeFx fade, Platform.Services.IResources resources)
+    private static GamePaused BuildPauseOverlay(GameObject hud, FadeFx fade, IResources resources)
     {
         RectTransform root = UiFactory.CreateStretched(hud, "PauseOverlay");
         root.OffsetMin = new Vector2(GamePaused.HiddenOffsetMinX, 0);
         root.OffsetMax = new Vector2(GamePaused.HiddenOffsetMaxX, 0);
-        UiFactory.CreatePanel(root.GameObject, "Backdrop", new Color(0, 0, 0, 0.55f));
-        Image inner = Sliced(root.GameObject, "InnerPanel", resources.LoadSprite("Scenes/Games/PausePanel"), new Vector2(400, 380));
-        RectTransform title = UiFactory.CreateRect(inner.GameObject, "PausedPanel", new Vector2(340, 90));
-        title.AnchoredPosition = new Vector2(0, 115);
-        Label titleText = UiFactory.CreateLabel(title.GameObject, "PausedText", "", 44, TextAnchor.MiddleCenter, new Vector2(340, 90));
-        titleText.Color = Ink;
-        titleText.FontStyle = FontStyle.Bold;
-        RectTransform buttons = UiFactory.CreateRect(inner.GameObject, "ButtonPanel", new Vector2(340, 200));
-        buttons.AnchoredPosition = new Vector2(0, -50);
+        UiFactory.CreatePanel(root.GameObject, "Backdrop", UiKit.Backdrop);
+        Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/PausePanel"), new Vector2(400, 380), Vector2.Zero);
+        RectTransform title = UiKit.Rect(inner.GameObject, "PausedPanel", new Vector2(340, 90), new Vector2(0, 115));
+        UiKit.Text(title.GameObject, "PausedText", "", new Vector2(340, 90), Vector2.Zero, 44).FontStyle = FontStyle.Bold;
+        RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(340, 200), new Vector2(0, -50));
         var paused = root.GameObject.AddComponent<GamePaused>();
         paused.fade = fade;
-        Button resume = TextButton(buttons.GameObject, "ResumeButton", resources, new Vector2(0, 45));
-        Button exit = TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55));
-        resume.OnClick.AddListener(paused.ResumeAction);
-        exit.OnClick.AddListener(paused.ExitAction);
+        TextButton(buttons.GameObject, "ResumeButton", resources, new Vector2(0, 45)).OnClick.AddListener(paused.ResumeAction);
+        TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(paused.ExitAction);
         return paused;
     }
 
-    private static GameEnd BuildEndOverlay(GameObject hud, FadeFx fade, Platform.Services.IResources resources)
+    private static GameEnd BuildEndOverlay(GameObject hud, FadeFx fade, IResources resources)
     {
-        RectTransform root = UiFactory.CreateRect(hud, "EndOverlay", HudSize);
-        root.AnchoredPosition = new Vector2(EndOverlayHiddenX, 0);
+        RectTransform root = UiKit.Rect(hud, "EndOverlay", HudSize, new Vector2(EndOverlayHiddenX, 0));
         UiFactory.CreatePanel(root.GameObject, "Backdrop", new Color(0, 0, 0, 0.45f));
-        Image inner = Sliced(root.GameObject, "InnerPanel", resources.LoadSprite("Scenes/Games/EndPanel"), new Vector2(420, 520));
+        Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/EndPanel"), new Vector2(420, 520), Vector2.Zero);
 
-        RectTransform finished = UiFactory.CreateRect(inner.GameObject, "FinishedPanel", new Vector2(360, 80));
-        finished.AnchoredPosition = new Vector2(0, 190);
-        Label finishedText = UiFactory.CreateLabel(finished.GameObject, "FinishedText", "", 42, TextAnchor.MiddleCenter, new Vector2(360, 80));
-        finishedText.Color = Ink;
-        finishedText.FontStyle = FontStyle.Bold;
+        RectTransform finished = UiKit.Rect(inner.GameObject, "FinishedPanel", new Vector2(360, 80), new Vector2(0, 190));
+        UiKit.Text(finished.GameObject, "FinishedText", "", new Vector2(360, 80), Vector2.Zero, 42).FontStyle = FontStyle.Bold;
 
-        RectTransform earn = UiFactory.CreateRect(inner.GameObject, "EarnPanel", new Vector2(360, 200));
-        earn.AnchoredPosition = new Vector2(0, 50);
-        Label earned = UiFactory.CreateLabel(earn.GameObject, "EarnedText", "", 30, TextAnchor.MiddleCenter, new Vector2(360, 50));
-        earned.RectTransform.AnchoredPosition = new Vector2(0, 70);
-        earned.Color = Ink;
-        EarnRow(earn.GameObject, "GoldPanel", "GoldText", resources.LoadSprite("Interface/Coin"), new Vector2(0, 10));
-        EarnRow(earn.GameObject, "ExpPanel", "ExpText", resources.LoadSprite("Interface/Level"), new Vector2(0, -55));
+        RectTransform earn = UiKit.Rect(inner.GameObject, "EarnPanel", new Vector2(360, 200), new Vector2(0, 50));
+        UiKit.Text(earn.GameObject, "EarnedText", "", new Vector2(360, 50), new Vector2(0, 70), 30);
+        EarnRow(earn.GameObject, "GoldPanel", "GoldText", Art(resources, "Interface/Coin"), new Vector2(0, 10));
+        EarnRow(earn.GameObject, "ExpPanel", "ExpText", Art(resources, "Interface/Level"), new Vector2(0, -55));
 
-        RectTransform buttons = UiFactory.CreateRect(inner.GameObject, "ButtonPanel", new Vector2(360, 200));
-        buttons.AnchoredPosition = new Vector2(0, -150);
+        RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
         var end = root.GameObject.AddComponent<GameEnd>();
         end.fade = fade;
-        Button retry = TextButton(buttons.GameObject, "RetryButton", resources, new Vector2(0, 40));
-        Button exit = TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55));
-        retry.OnClick.AddListener(end.RetryAction);
-        exit.OnClick.AddListener(end.ExitAction);
+        TextButton(buttons.GameObject, "RetryButton", resources, new Vector2(0, 40)).OnClick.AddListener(end.RetryAction);
+        TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(end.ExitAction);
         return end;
     }
 
     private static void EarnRow(GameObject parent, string name, string textName, Sprite icon, Vector2 at)
     {
-        RectTransform row = UiFactory.CreateRect(parent, name, new Vector2(220, 60));
-        row.AnchoredPosition = at;
-        Image image = UiFactory.CreateImage(row.GameObject, "Icon", new Vector2(48, 48));
-        image.Sprite = Art(icon);
-        image.RectTransform.AnchoredPosition = new Vector2(-70, 0);
-        Label label = UiFactory.CreateLabel(row.GameObject, textName, "0", 40, TextAnchor.MiddleLeft, new Vector2(140, 60));
-        label.RectTransform.AnchoredPosition = new Vector2(30, 0);
-        label.Color = Ink;
-        label.FontStyle = FontStyle.Bold;
+        RectTransform row = UiKit.Rect(parent, name, new Vector2(220, 60), at);
+        UiKit.Picture(row.GameObject, "Icon", icon, new Vector2(48, 48), new Vector2(-70, 0));
+        UiKit.Text(row.GameObject, textName, "0", new Vector2(140, 60), new Vector2(30, 0), 40, TextAnchor.MiddleLeft).FontStyle = FontStyle.Bold;
     }
 
-    private static Button TextButton(GameObject parent, string name, Platform.Services.IResources resources, Vector2 at)
-    {
-        Button button = UiFactory.CreateButton(parent, name, "", new Vector2(300, 80), 34);
-        var image = (Image)button.TargetGraphic!;
-        image.Sprite = Art(resources.LoadSprite("Interface/Button"));
-        image.Type = ImageType.Sliced;
-        ((RectTransform)button.Transform).AnchoredPosition = at;
-        if (button.GetComponentInChildren<Label>() is { } caption) caption.Color = Ink;
-        return button;
-    }
+    private static Button TextButton(GameObject parent, string name, IResources resources, Vector2 at) =>
+        UiKit.CaptionButton(parent, name, Art(resources, "Interface/Button"), new Vector2(300, 80), at, 34);
 
-    private static Button Button(GameObject parent, string name, Sprite sprite, Vector2 size)
-    {
-        Image image = UiFactory.CreateImage(parent, name, size);
-        image.Sprite = Art(sprite);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
-    }
-
-    private static Image Sliced(GameObject parent, string name, Sprite sprite, Vector2 size)
-    {
-        Image image = UiFactory.CreateImage(parent, name, size);
-        image.Sprite = Art(sprite);
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    private static void Place(GameObject go, Vector2 anchor, Vector2 position)
-    {
-        var rect = (RectTransform)go.Transform;
-        rect.SetAnchors(anchor, anchor);
-        rect.AnchoredPosition = position;
-    }
-
-    /// <summary>The sprite drawn at this canvas's pixel-art scale (its nine-slice borders follow).</summary>
-    private static Sprite Art(Sprite s) => new(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit * ArtScale, s.Name, s.Border);
+    private static Sprite Art(IResources resources, string path) => UiKit.Art(resources, path, pixelScale: PixelScale);
 }

@@ -30,7 +30,6 @@ public sealed class FadeFx : Component
     public bool IsFadeActive => fadeIn || fadeOut;
     internal bool FadingIn => fadeIn;
     internal bool FadingOut => fadeOut;
-    internal string? PendingScene => sceneName;
 
     protected override void Awake()
     {

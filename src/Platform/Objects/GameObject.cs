@@ -66,7 +66,6 @@ public sealed class GameObject
     private GameObject CreateChild(string name, Transform transform)
     {
         var child = new GameObject(name, transform, Scene);
-        if (Scene is not null) Scene.Adopt(child);
         child.Transform.SetParent(Transform, worldPositionStays: false);
         return child;
     }

@@ -45,8 +45,6 @@ public sealed class Scene
         return go;
     }
 
-    internal void Adopt(GameObject child) => MarkHierarchyChanged();
-
     /// <summary>The first enabled camera on an active object tagged "MainCamera".</summary>
     public Camera? MainCamera
     {

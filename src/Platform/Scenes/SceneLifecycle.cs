@@ -25,8 +25,6 @@ internal sealed class SceneLifecycle
     /// <summary>While the scene definition builds, awakening waits until the whole scene exists.</summary>
     public bool Building { get; set; }
 
-    public int ComponentCount => components.Count + pendingAdd.Count;
-
     public void OnComponentAdded(Component c)
     {
         c.Sequence = nextSequence++;
@@ -242,12 +240,6 @@ internal sealed class SceneLifecycle
         foreach (GameObject root in scene.RootsSnapshot()) RequestRemoval(root);
         EndFrame();
         pendingStart.Clear();
-    }
-
-    public void CopyComponents(List<Component> into)
-    {
-        into.AddRange(components);
-        into.AddRange(pendingAdd);
     }
 
     private sealed class StartComparer : IComparer<Component>

@@ -1,12 +1,10 @@
 namespace Pomwicks.Platform.Services;
 
-/// <summary>Keeps log lines in memory, for tests; also echoes warnings and errors to stderr when asked.</summary>
+/// <summary>Keeps log lines in memory, for tests.</summary>
 public sealed class MemoryLog : ILog
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
     private readonly object gate = new();
-
-    public bool EchoToStderr { get; set; }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
     {
@@ -16,7 +14,6 @@ public sealed class MemoryLog : ILog
     public void Write(LogLevel level, string message)
     {
         lock (gate) lines.Add((level, message));
-        if (EchoToStderr && level != LogLevel.Info) Console.Error.WriteLine($"{level}: {message}");
     }
 
     public bool Contains(LogLevel level, string fragment)

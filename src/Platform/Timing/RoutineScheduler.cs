@@ -12,8 +12,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(GameTime time) => this.time = time;
 
-    public int RunningCount => routines.Count;
-
     internal Routine Start(Component owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);

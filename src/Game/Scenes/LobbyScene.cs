@@ -18,7 +18,10 @@ namespace Pomwicks.Game.Scenes;
 /// </summary>
 public sealed class LobbyScene : SceneDefinition
 {
-    public const float PetScale = 1.5f;
+    /// <summary>Small enough that at the edges of its walking area the pet stays inside a 9:16 view.</summary>
+    public const float PetScale = 1.25f;
+    /// <summary>The touch area: the pet's body, above its feet.</summary>
+    private const float TouchRadius = 0.45f;
     public const string HelpName = LobbyTexts.HelpLobby;
 
     public override string Name => SceneNames.Lobby;
@@ -29,9 +32,15 @@ public sealed class LobbyScene : SceneDefinition
         LobbyScenery.Build(scene);
         var wardrobe = scene.CreateObject("ArticleManager").AddComponent<ArticleHandler>();
 
-        PlayerParent pet = PetBuilder.Build(scene, wardrobe, "Player", new Vector3(0, -2.4f, 0), PetScale);
-        pet.GameObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
+        // The pet stands on its position, so its walking area is where its feet go: on the meadow, above the buttons.
+        PlayerParent pet = PetBuilder.Build(scene, wardrobe, "Player", new Vector3(0, -2.4f, 0), PetScale, layerLift: PetBuilder.FeetPivot);
+        var touch = pet.GameObject.AddComponent<CircleCollider2D>();
+        touch.Radius = TouchRadius;
+        touch.Offset = new Vector2(0f, PetBuilder.FeetPivot);
         pet.GameObject.AddComponent<RandomM>().timeToMove = 3;
+        var depth = pet.GameObject.AddComponent<FeetDepth>();
+        depth.behindOrder = LobbyScenery.FlowerOrder;
+        depth.frontOrder = PetBuilder.BaseSortingOrder + PetBuilder.LayerCount;
 
         var ads = scene.CreateObject("Ads");
         ads.AddComponent<BannerHandler>();

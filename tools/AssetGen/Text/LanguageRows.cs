@@ -36,8 +36,16 @@ public static class LanguageRows
         }),
         ("Rewarded video offer", new[]
         {
-            new[] { "Ads_Reward", "Watch a short video_and get 60 gold?", "¿Ves un video corto_y ganas 60 de oro?", "Assistir a um vídeo curto_e ganhar 60 de ouro?", "Guardi un breve video_e ricevi 60 monete d'oro?", "Посмотреть короткое видео_и получить 60 золота?" },
+            new[] { "Ads_Reward", "Watch a short video to the end_and earn 60 gold?", "¿Ves un video corto hasta el final_y ganas 60 de oro?", "Assistir a um vídeo curto até o fim_e ganhar 60 de ouro?", "Guardi un breve video fino alla fine_e ricevi 60 monete d'oro?", "Посмотреть короткое видео до конца_и получить 60 золота?" },
             new[] { "Ads_Ok", "Watch", "Ver", "Assistir", "Guarda", "Смотреть" },
+        }),
+        ("Lobby feedback", new[]
+        {
+            new[] { "Ads_Earned", "Thank you for watching!", "¡Gracias por mirar!", "Obrigado por assistir!", "Grazie per la visione!", "Спасибо за просмотр!" },
+            new[] { "Ads_Early", "The video was closed early:_no gold this time.", "El video se cerró antes de tiempo:_esta vez no hay oro.", "O vídeo foi fechado antes do fim:_desta vez sem ouro.", "Il video è stato chiuso prima:_niente oro stavolta.", "Видео закрыто раньше времени:_золота нет." },
+            new[] { "Info_NoPage", "The page could not be opened.", "No se pudo abrir la página.", "Não foi possível abrir a página.", "Impossibile aprire la pagina.", "Не удалось открыть страницу." },
+            new[] { "Lobby_LevelUp", "Level up!", "¡Subes de nivel!", "Subiu de nível!", "Livello su!", "Новый уровень!" },
+            new[] { "Lobby_Max", "MAX", "MÁX", "MÁX", "MAX", "МАКС" },
         }),
         ("Article groups", new[]
         {

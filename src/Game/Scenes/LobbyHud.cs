@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomwicks.Game.Ads;
 using Pomwicks.Game.Lobby;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
@@ -22,6 +23,8 @@ internal static class LobbyHud
     private const float TopRowY = 960f - BannerRoom - 70f;
     private const float ButtonRowY = -824f;
     private static readonly Vector2 CounterSize = new(440, 120);
+    private const int GainCoins = 6;
+    private static readonly Platform.Core.Color GainBadgeTint = new(1f, 0.93f, 0.55f);
 
     public static (ShowView Switcher, AddGold Offer) Build(Scene scene, LobbyPanels.Panels panels, Information information,
         DialogUI dialog, RewardHandler reward)
@@ -49,6 +52,7 @@ internal static class LobbyHud
         Image fill = UiKit.Picture(bar.GameObject, "ExpFg", UiKit.Art(art, "Interface/ExpFill"), new Vector2(216, 36), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        UiKit.Text(bar.GameObject, ExpImage.MaxLabelName, "", new Vector2(220, 56), Vector2.Zero, 40, color: UiKit.Paper);
         bar.GameObject.AddComponent<ExpImage>();
 
         GameObject row = UiKit.Rect(hud, "PanelButtons", new Vector2(1000, 200), new Vector2(0, ButtonRowY)).GameObject;
@@ -69,6 +73,25 @@ internal static class LobbyHud
             button.OnClick.AddListener(() => switcher.ShowPanel(index));
         }
         offer.showView = switcher;
+        AddGoldGain(hud, art, gold);
         return (switcher, offer);
+    }
+
+    /// <summary>Coins that fly from the plus button to the gold counter's coin, and the "+N" that counts beside it.</summary>
+    private static void AddGoldGain(GameObject hud, IResources art, GameObject goldCounter)
+    {
+        GameObject root = UiKit.Rect(hud, "GoldGain", SceneKit.CanvasSize, Vector2.Zero).GameObject;
+        var gain = root.AddComponent<GoldGain>();
+        Vector2 counter = ((RectTransform)goldCounter.Transform).AnchoredPosition;
+        gain.source = new Vector2(-10, TopRowY);
+        gain.target = counter + new Vector2(-160, 0);
+        gain.tick = art.LoadAudio("Sounds/Tick");
+        root.AddComponent<AudioSource>();
+        for (int i = 0; i < GainCoins; i++)
+            UiKit.Picture(root, "Coin" + i, UiKit.Art(art, "Interface/Coin"), new Vector2(72, 72), gain.source).RaycastTarget = false;
+        Image badge = UiKit.Picture(root, "GainBadge", UiKit.Art(art, "Interface/InnerPanel"), new Vector2(240, 96), counter + new Vector2(0, -112),
+            GainBadgeTint);
+        badge.RaycastTarget = false;
+        UiKit.Text(badge.GameObject, "GainText", "", new Vector2(220, 90), Vector2.Zero, 56, color: UiKit.Ink);
     }
 }

@@ -4,7 +4,10 @@ using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Scenes;
 
@@ -20,8 +23,9 @@ public sealed class LobbyScene : SceneDefinition
 {
     /// <summary>Small enough that at the edges of its walking area the pet stays inside a 9:16 view.</summary>
     public const float PetScale = 1.25f;
-    /// <summary>The touch area: the pet's body, above its feet.</summary>
-    private const float TouchRadius = 0.45f;
+    /// <summary>The touch area: a circle around the pet's body, whose middle is this high above its feet (pet units).</summary>
+    private const float TouchRadius = 0.45f, TouchHeight = 0.42f;
+    private const int SparkleCount = 6;
     public const string HelpName = LobbyTexts.HelpLobby;
 
     public override string Name => SceneNames.Lobby;
@@ -36,7 +40,7 @@ public sealed class LobbyScene : SceneDefinition
         PlayerParent pet = PetBuilder.Build(scene, wardrobe, "Player", new Vector3(0, -2.4f, 0), PetScale, layerLift: PetBuilder.FeetPivot);
         var touch = pet.GameObject.AddComponent<CircleCollider2D>();
         touch.Radius = TouchRadius;
-        touch.Offset = new Vector2(0f, PetBuilder.FeetPivot);
+        touch.Offset = new Vector2(0f, TouchHeight);
         pet.GameObject.AddComponent<RandomM>().timeToMove = 3;
         var depth = pet.GameObject.AddComponent<FeetDepth>();
         depth.behindOrder = LobbyScenery.FlowerOrder;
@@ -48,16 +52,38 @@ public sealed class LobbyScene : SceneDefinition
 
         FadeFx fade = SceneKit.AddFader(scene);
         DialogUI dialog = LobbyDialog.Build(scene, showFade: true, DialogUI.HiddenPosition);
-        LobbyPanels.Panels panels = LobbyPanels.Build(scene, wardrobe, pet, dialog, fade);
+        PetSparkle sparkle = AddSparkle(scene, pet);
+        LobbyPanels.Panels panels = LobbyPanels.Build(scene, wardrobe, pet, dialog, fade, sparkle);
         Information information = LobbyInformation.Build(scene);
         (ShowView switcher, AddGold offer) = LobbyHud.Build(scene, panels, information, dialog, reward);
         information.showView = switcher;
         information.addGold = offer;
+
+        Notice notice = LobbyNotice.Build(scene);
+        information.notice = notice;
+        var feedback = ads.AddComponent<RewardFeedback>();
+        feedback.reward = reward;
+        feedback.notice = notice;
 
         var help = scene.CreateObject("Help").AddComponent<Help>();
         help.helpName = HelpName;
         help.dialog = dialog;
 
         SceneKit.AddSwipe(scene, fade, SceneNames.Lobby);
+    }
+
+    /// <summary>The twinkles of a purchase or an equip, drawn over the pet.</summary>
+    private static PetSparkle AddSparkle(Scene scene, PlayerParent pet)
+    {
+        IReadOnlyList<Sprite> art = scene.Engine.Resources.LoadSprites("Interface/Sparkle");
+        GameObject burst = pet.GameObject.CreateChild("Sparkles");
+        burst.AddComponent<AudioSource>();
+        for (int i = 0; i < SparkleCount; i++)
+        {
+            var twinkle = burst.CreateChild("Twinkle" + i).AddComponent<SpriteRenderer>();
+            twinkle.Sprite = art[i % art.Count];
+            twinkle.SortingOrder = PetBuilder.BaseSortingOrder + PetBuilder.LayerCount + 1;
+        }
+        return burst.AddComponent<PetSparkle>();
     }
 }

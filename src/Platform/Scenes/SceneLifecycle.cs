@@ -16,6 +16,7 @@ internal sealed class SceneLifecycle
     private readonly List<GameObject> removeObjects = new();
     private readonly List<Component> removeComponents = new();
     private readonly List<Component> scratch = new();
+    private readonly Stack<List<Component>> activeScratch = new();
     private readonly StartComparer startComparer = new();
     private long nextSequence;
     private bool removedSomething;
@@ -59,17 +60,22 @@ internal sealed class SceneLifecycle
         if (!Building) Refresh(c);
     }
 
+    /// <summary>
+    /// Wakes or parks the components below an object that was switched on or off. Re-entrant: an Awake run from
+    /// here, or from <see cref="FinishBuilding"/>, may switch objects itself.
+    /// </summary>
     public void OnActiveChanged(GameObject root, bool nowActive)
     {
         if (Building) return;
-        scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive: true);
-        foreach (Component c in scratch)
+        List<Component> below = activeScratch.Count > 0 ? activeScratch.Pop() : new List<Component>();
+        root.GetComponentsInChildren(below, includeInactive: true);
+        foreach (Component c in below)
         {
             Refresh(c);
             if (!nowActive) scene.Engine.Routines.StopAll(c);
         }
-        scratch.Clear();
+        below.Clear();
+        activeScratch.Push(below);
     }
 
     private void Refresh(Component c)

@@ -54,8 +54,10 @@ public static class IconsArt
     {
         var c = new Canvas(16, 16);
         double r = big ? 7.5 : 4.5;
-        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / r, 0.6) + Math.Pow(Math.Abs(y - 8) / r, 0.6) <= 1.0, Lemon);
-        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / (r * 0.45), 0.7) + Math.Pow(Math.Abs(y - 8) / (r * 0.45), 0.7) <= 1.0, White);
+        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / r, 0.6) + Math.Pow(Math.Abs(y - 8) / r, 0.6) <= 1.0, Gold);
+        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / (r * 0.6), 0.65) + Math.Pow(Math.Abs(y - 8) / (r * 0.6), 0.65) <= 1.0, Lemon);
+        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / (r * 0.35), 0.7) + Math.Pow(Math.Abs(y - 8) / (r * 0.35), 0.7) <= 1.0, White);
+        c.Outline(Gold.Darker(0.35));
         return c;
     }
 

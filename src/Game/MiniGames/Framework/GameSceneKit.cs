@@ -31,8 +31,11 @@ public static class GameSceneKit
     private const float PixelScale = UiKit.PixelScale * 480f / 1080f;
     /// <summary>Where the end overlay waits until a game moves it into view.</summary>
     private const float EndOverlayHiddenX = -2000f;
-    private const float RollingDrag = 1.5f;
+    /// <summary>The camera size the display, the start panel and the backgrounds are laid out for; others scale them.</summary>
+    public const float LayoutCameraSize = 5f;
     private const float HeartSize = 48f;
+    private static readonly Vector2 CounterSize = new(176, 68);
+    private static readonly Color CounterBacking = new(0.36f, 0.24f, 0.38f, 0.88f);
     private const float HeartGap = 12f;
 
     /// <summary>
@@ -46,6 +49,9 @@ public static class GameSceneKit
         Camera camera = SceneKit.AddCamera(scene, options.CameraSize, new Color(0.35f, 0.55f, 0.4f));
         GameObject bg = options.BackgroundFollowsCamera ? camera.GameObject.CreateChild("Background") : scene.CreateObject("Background");
         bg.Transform.LocalPosition = new Vector3(0, 0, 10f);
+        float viewScale = options.CameraSize / LayoutCameraSize;
+        bg.Transform.LocalScale = new Vector3(viewScale, viewScale, 1f);
+        float hudUnits = HudUnitsPerWorldUnit / viewScale;
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Sprite = resources.LoadSprite(game.Background);
         bgRenderer.SortingOrder = BackgroundOrder;
@@ -56,7 +62,7 @@ public static class GameSceneKit
         GameObject rules = scene.CreateObject("Game");
         FadeFx fade = SceneKit.AddFader(scene);
 
-        Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, HudUnitsPerWorldUnit, HudOrder);
+        Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, hudUnits, HudOrder);
         hud.GameObject.AddComponent<FollowCamera>();
         Button pause = UiKit.PictureButton(hud.GameObject, "PauseButton", "PauseImage", Art(resources, "Interface/Pause"), new Vector2(64, 64), Vector2.Zero);
         var pauseRect = (RectTransform)pause.Transform;
@@ -64,7 +70,7 @@ public static class GameSceneKit
         pauseRect.AnchoredPosition = new Vector2(-44, -44);
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
-        GameStart start = BuildStartPanel(scene, game.InfoKey, resources);
+        GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudUnits);
 
         return new GameSceneParts
         {
@@ -79,7 +85,8 @@ public static class GameSceneKit
         var body = pet.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
         body.GravityScale = options.PetBody == PetBody.Jumping ? 1f : 0f;
-        if (options.PetBody == PetBody.Rolling) body.Drag = RollingDrag;
+        body.Mass = options.PetMass;
+        if (options.PetBody == PetBody.Rolling) body.Drag = options.RollingDrag;
         pet.AddComponent<CircleCollider2D>().Radius = options.PetRadius;
         Movement? movement = options.PetBody switch
         {
@@ -111,23 +118,27 @@ public static class GameSceneKit
         return new LivesRow(row.GameObject, lit, unlit);
     }
 
-    /// <summary>A label with an icon in the upper-left corner of the display, for a time or a score.</summary>
+    /// <summary>
+    /// A label with an icon in the upper-left corner of the display, for a time or a score, on a dark backing so
+    /// that it reads over every floor and sprite.
+    /// </summary>
     public static Label AddCounter(GameSceneParts parts, string name, string icon, Vector2 fromUpperLeft)
     {
         IResources resources = parts.Hud.Scene.Engine.Resources;
-        RectTransform panel = UiFactory.CreateRect(parts.Hud.GameObject, name, new Vector2(170, 60));
-        panel.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        panel.AnchoredPosition = fromUpperLeft + new Vector2(85, -30);
-        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(48, 48), new Vector2(-55, 0));
+        Image panel = UiKit.Picture(parts.Hud.GameObject, name, Art(resources, "Interface/InnerPanel"), CounterSize, Vector2.Zero, CounterBacking);
+        panel.RaycastTarget = false;
+        panel.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        panel.RectTransform.AnchoredPosition = fromUpperLeft + new Vector2(CounterSize.X / 2f, -CounterSize.Y / 2f);
+        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(48, 48), new Vector2(-52, 0)).RaycastTarget = false;
         Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(110, 60), new Vector2(30, 0), 36,
-            TextAnchor.MiddleLeft, Color.White);
+            TextAnchor.MiddleLeft, UiKit.Paper);
         label.FontStyle = FontStyle.Bold;
         return label;
     }
 
-    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources)
+    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float unitsPerWorldUnit)
     {
-        Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), HudUnitsPerWorldUnit, StartPanelOrder);
+        Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), unitsPerWorldUnit, StartPanelOrder);
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
         UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);

@@ -7,7 +7,7 @@ namespace Pomwicks.Game.Tests;
 /// <summary>The game's real scenes and shipped assets, in a temporary data directory.</summary>
 internal sealed class RealGame : IDisposable
 {
-    public RealGame(int seed = 1)
+    public RealGame(int seed = 1, IDeviceCamera? camera = null, IScreenCapture? capture = null, IGallery? gallery = null)
     {
         Dir = Directory.CreateTempSubdirectory("pomwicks-real").FullName;
         Prefs = new PreferenceStore(Path.Combine(Dir, PreferenceStore.FileName), Log);
@@ -18,6 +18,9 @@ internal sealed class RealGame : IDisposable
             Preferences = Prefs,
             DataFiles = new DataDirectory(Dir),
             Resources = new AssetResources(AssetResources.FindRoot()!, Log),
+            Camera = camera ?? new HeadlessCamera(),
+            ScreenCapture = capture ?? new HeadlessScreenCapture(),
+            Gallery = gallery ?? new HeadlessGallery(),
         }, seed);
     }
 

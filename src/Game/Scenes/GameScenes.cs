@@ -10,6 +10,6 @@ public static class GameScenes
         .Add(new StartScene())
         .Add(new PrologueScene())
         .Add(new LobbyScene())
-        .Add(new PageScene(SceneNames.Camera, "Camera"))
+        .Add(new CameraScene())
         .Add(new Games.MazeScene());
 }

@@ -17,7 +17,7 @@ public sealed class CameraPageTests : IDisposable
     private readonly HeadlessGallery gallery = new();
     private readonly RealGame real;
 
-    public CameraPageTests() => real = new RealGame(camera: camera, capture: capture, gallery: gallery);
+    public CameraPageTests() => real = new RealGame(camera, capture, gallery);
 
     public void Dispose() => real.Dispose();
 

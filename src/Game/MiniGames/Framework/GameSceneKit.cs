@@ -34,6 +34,7 @@ public static class GameSceneKit
     /// <summary>The camera size the display, the start panel and the backgrounds are laid out for; others scale them.</summary>
     public const float LayoutCameraSize = 5f;
     private const float HeartSize = 48f;
+    private const int CountdownFontSize = 190;
     private static readonly Vector2 CounterSize = new(176, 68);
     private static readonly Color CounterBacking = new(0.36f, 0.24f, 0.38f, 0.88f);
     private const float HeartGap = 12f;
@@ -141,11 +142,14 @@ public static class GameSceneKit
         Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), unitsPerWorldUnit, StartPanelOrder);
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
-        UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
+        Label info = UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
+        info.AvoidOrphans = true;
+        info.LineSpacing = 1.1f;
         var source = canvas.GameObject.AddComponent<AudioSource>();
         source.Clip = resources.LoadAudio("Sounds/Start");
         var start = canvas.GameObject.AddComponent<GameStart>();
         start.gameInfo = gameInfo;
+        start.countdownFontSize = CountdownFontSize;
         return start;
     }
 

@@ -14,7 +14,7 @@ public sealed class LobbyFeedbackTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private GoldGain Gain => f.Get<GoldGain>("Hud/GoldGain");
+    private CounterGain Gain => f.Get<CounterGain>("Hud/GoldGain");
     private Notice Notice => f.Get<Notice>("Notices");
 
     private void Watch(float seconds)
@@ -37,10 +37,10 @@ public sealed class LobbyFeedbackTests : IDisposable
         Assert.Equal("100", f.Text("Hud/GoldCounter/GoldText"));
         Assert.True(Gain.IsPlaying);
         Assert.NotEqual("+60", Gain.CountText);
-        f.Game.StepSeconds(GoldGain.CountSeconds + 0.05f);
+        f.Game.StepSeconds(CounterGain.CountSeconds + 0.05f);
         Assert.Equal("+60", Gain.CountText);
         Assert.Equal(LanguageHandler.GetValue(LobbyTexts.AdsEarned), Notice.Text);
-        f.Game.StepSeconds(GoldGain.HoldSeconds);
+        f.Game.StepSeconds(CounterGain.HoldSeconds);
         Assert.False(Gain.IsPlaying);
         Assert.Equal(100, GoldHandler.Gold());
     }

@@ -35,6 +35,11 @@ public static class GameSceneKit
     public const float LayoutCameraSize = 5f;
     private const float HeartSize = 48f;
     private const int CountdownFontSize = 190;
+    /// <summary>The end overlay's pet stands above the panel, this tall (display units), its feet at this height.</summary>
+    private const float EndPetSize = 140f;
+    private const float EndPetY = 265f;
+    private const int BurstCoins = 10;
+    private const string LevelUpKey = "Lobby_LevelUp";
     private static readonly Vector2 CounterSize = new(176, 68);
     private static readonly Color CounterBacking = new(0.36f, 0.24f, 0.38f, 0.88f);
     private const float HeartGap = 12f;
@@ -71,6 +76,7 @@ public static class GameSceneKit
         pauseRect.AnchoredPosition = new Vector2(-44, -44);
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
+        AddCelebration(scene, end, wardrobe, resources);
         GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudUnits);
 
         return new GameSceneParts
@@ -190,6 +196,32 @@ public static class GameSceneKit
         TextButton(buttons.GameObject, "RetryButton", resources, new Vector2(0, 40)).OnClick.AddListener(end.RetryAction);
         TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(end.ExitAction);
         return end;
+    }
+
+    /// <summary>
+    /// Over the end panel: the pet, who beams at a win and is sad at a loss, the coins that burst around it, the
+    /// count-up of the payout and the banner of a new level.
+    /// </summary>
+    private static void AddCelebration(Scene scene, GameEnd end, ArticleHandler wardrobe, IResources resources)
+    {
+        GameObject root = end.GameObject;
+        var celebration = root.AddComponent<EndCelebration>();
+        root.AddComponent<AudioSource>();
+        celebration.pet = PetBuilder.Build(scene, wardrobe, "EndPet", new Vector3(0, EndPetY, 0), EndPetSize, root, HudOrder + 1,
+            PetBuilder.FeetPivot);
+        celebration.burstFrom = new Vector2(0, EndPetY + EndPetSize / 2f);
+        for (int i = 0; i < BurstCoins; i++)
+            UiKit.Picture(root, "Burst" + i, Art(resources, "Interface/Coin"), new Vector2(40, 40), celebration.burstFrom).RaycastTarget = false;
+        celebration.goldText = root.Find("InnerPanel/EarnPanel/GoldPanel/GoldText")?.GetComponent<Label>();
+        celebration.expText = root.Find("InnerPanel/EarnPanel/ExpPanel/ExpText")?.GetComponent<Label>();
+        celebration.coinSound = resources.LoadAudio("Sounds/Coin");
+        celebration.levelUpSound = resources.LoadAudio("Sounds/LevelUp");
+        celebration.levelUpText = LanguageHandler.GetValue(LevelUpKey);
+        Image banner = UiKit.Picture(root, "LevelBanner", Art(resources, "Interface/Banner"), new Vector2(360, 76), new Vector2(0, -300));
+        banner.RaycastTarget = false;
+        UiKit.Text(banner.GameObject, "LevelText", "", new Vector2(320, 64), new Vector2(0, 3), 32).FontStyle = FontStyle.Bold;
+        celebration.levelBanner = banner.GameObject;
+        end.celebration = celebration;
     }
 
     private static void EarnRow(GameObject parent, string name, string textName, Sprite icon, Vector2 at)

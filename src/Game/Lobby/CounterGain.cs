@@ -7,13 +7,15 @@ using Pomwicks.Platform.UI;
 namespace Pomwicks.Game.Lobby;
 
 /// <summary>
-/// Celebrates gold that arrives in the lobby (a watched video, a game's payout): coins fly from where the gold came
-/// from to the gold counter while a "+N" beside it counts up with a tick per step. The counter itself keeps showing
-/// the profile's gold. The coins are the children named "Coin…", the count the label in the child "GainBadge". The
-/// texts of the count are made once when a gain starts; the frames after allocate nothing.
+/// Celebrates what arrives at a lobby counter: gold from a watched video, or a game's payout of gold or experience
+/// when the player comes back. Coins (or stars) fly from where it came from to the counter while a "+N" beside it
+/// counts up with a tick per step; the counter itself keeps showing the profile. The flyers are the children named
+/// "Coin…", the count the label in the child "GainBadge". The texts of the count are made once when a gain starts;
+/// the frames after allocate nothing.
 /// </summary>
-public sealed class GoldGain : Component
+public sealed class CounterGain : Component
 {
+
     public const float FlightSeconds = 0.7f;
     public const float CoinStagger = 0.07f;
     public const float CountSeconds = 0.9f;
@@ -21,7 +23,9 @@ public sealed class GoldGain : Component
     public const int MaxSteps = 12;
     private const float ArcHeight = 140f;
 
-    /// <summary>Where gold from the video comes from (the plus button) and where it goes (the counter's coin), in the parent's units.</summary>
+    /// <summary>True: plays every rise of the profile's gold by itself (the gold counter's gain).</summary>
+    public bool followsGold;
+    /// <summary>Where gold that rises by itself comes from (the plus button) and where every gain goes (the counter's icon), in the parent's units.</summary>
     public Vector2 source;
     public Vector2 target;
     public AudioClip? tick;
@@ -77,9 +81,12 @@ public sealed class GoldGain : Component
 
     protected override void Update()
     {
-        int gold = GoldHandler.Gold();
-        if (gold > lastGold && !IsPlaying) Play(gold - lastGold, source);
-        lastGold = gold;
+        if (followsGold)
+        {
+            int gold = GoldHandler.Gold();
+            if (gold > lastGold && !IsPlaying) Play(gold - lastGold, source);
+            lastGold = gold;
+        }
         if (IsPlaying) Advance(Time.DeltaTime);
     }
 

@@ -12,7 +12,8 @@ internal static class LobbyNotice
     public const string CanvasName = "Notices";
     public const int SortingOrder = 55;
     private static readonly Vector2 PanelSize = new(940, 170);
-    private const float PanelY = -560f;
+    /// <summary>Under the counters, clear of the information panel's buttons and the panels' lists.</summary>
+    private const float PanelY = 520f;
 
     public static Notice Build(Scene scene)
     {

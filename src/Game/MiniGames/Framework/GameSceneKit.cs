@@ -149,7 +149,6 @@ public static class GameSceneKit
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
         Label info = UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
-        info.AvoidOrphans = true;
         info.LineSpacing = 1.1f;
         var source = canvas.GameObject.AddComponent<AudioSource>();
         source.Clip = resources.LoadAudio("Sounds/Start");

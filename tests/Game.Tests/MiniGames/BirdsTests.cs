@@ -76,19 +76,21 @@ public sealed class BirdsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1600, 900)]
-    public void Coins_appear_only_inside_the_screen_margins(int width, int height)
+    [InlineData(540, 960, 0f, 1f)]
+    [InlineData(1600, 900, 0f, 1f)]
+    [InlineData(1600, 900, 0.34f, 0.32f)]   // a view letterboxed to the middle of a wide window
+    public void Coins_appear_only_inside_the_margins_of_the_view(int width, int height, float viewX, float viewWidth)
     {
         run.Start();
         run.G.Resize(width, height);   // after the game read the screen: it reads it again
+        run.Camera.Viewport = new Platform.Core.Rect(viewX, 0, viewWidth, 1);
         run.PetPart<CircleCollider2D>().Enabled = false;
         Game.coinPerDifficulty = 150;
         Game.coinGenerationTime = 0;
         run.Step(160);
         Assert.Equal(150, Game.Coins!.ChildCount);
-        Vector3 low = run.Camera.ScreenToWorldPoint(Vector3.Zero);
-        Vector3 high = run.Camera.ScreenToWorldPoint(new Vector3(width, height, 0));
+        Vector3 low = run.Camera.ScreenToWorldPoint(new Vector3(viewX * width, 0, 0));
+        Vector3 high = run.Camera.ScreenToWorldPoint(new Vector3((viewX + viewWidth) * width, height, 0));
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < Game.Coins.ChildCount; i++)
         {

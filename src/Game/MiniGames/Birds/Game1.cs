@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 
@@ -31,8 +32,7 @@ public sealed class Game1 : GameHandler
     private Vector2 camBounds;
     private Transform? birds;
     private Transform? coins;
-    private int screenWidth;
-    private int screenHeight;
+    private Rect readView;
 
     public int Difficulty => difficulty;
     public int CoinsGenerated => coinsGenerated;
@@ -88,19 +88,18 @@ public sealed class Game1 : GameHandler
     }
 
     /// <summary>
-    /// The world corners of the screen. Read when the game is made and again whenever the window's size changed
-    /// since, so coins stay on screen in a resized window.
+    /// The world corners of the camera's part of the screen (all of it unless the view is letterboxed). Read when
+    /// the game is made and again whenever that part changed since, so coins stay in view in a resized window.
     /// </summary>
     private void ReadScreen()
     {
-        Screen screen = Engine.Screen;
-        if (screen.Width == screenWidth && screen.Height == screenHeight) return;
         Camera? cam = Camera.Main;
         if (cam is null) return;
-        screenWidth = screen.Width;
-        screenHeight = screen.Height;
-        Vector3 low = cam.ScreenToWorldPoint(Vector3.Zero);
-        Vector3 high = cam.ScreenToWorldPoint(new Vector3(screen.Width, screen.Height, 0f));
+        Rect view = cam.PixelRect;
+        if (view == readView) return;
+        readView = view;
+        Vector3 low = cam.ScreenToWorldPoint(new Vector3(view.X, view.Y, 0f));
+        Vector3 high = cam.ScreenToWorldPoint(new Vector3(view.X + view.Width, view.Y + view.Height, 0f));
         camPosition = new Vector2(low.X, low.Y);
         camBounds = new Vector2(high.X, high.Y);
     }

@@ -35,11 +35,11 @@ public static class GoldHandler
     /// <summary>Adds to the balance, saturating at <see cref="int.MaxValue"/> instead of wrapping.</summary>
     public static void AddGold(int amount) => Store.SetInt(PreferenceKeys.Gold, (int)Math.Clamp((long)Gold() + amount, 0L, int.MaxValue));
 
-    /// <summary>Pays <paramref name="amount"/> if the balance covers it (an equal balance does, leaving 0).</summary>
+    /// <summary>Pays <paramref name="amount"/> if the balance covers it (an equal balance does, leaving 0); a negative amount pays nothing.</summary>
     public static bool SubstractGold(int amount)
     {
         long left = (long)Gold() - amount;
-        if (left < 0) return false;
+        if (left < 0 || amount < 0) return false;
         Store.SetInt(PreferenceKeys.Gold, (int)Math.Min(left, int.MaxValue));
         return true;
     }

@@ -20,7 +20,14 @@ public static class OutputPath
                 return null;
             }
             string probe = Path.Combine(directory, $".pomwicks-write-test-{Environment.ProcessId}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
+            try
+            {
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return $"the folder {directory} cannot be written (permission denied)";
+            }
             File.Delete(probe);
             return null;
         }

@@ -19,7 +19,7 @@ public static class OutputPath
                 using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
                 return null;
             }
-            string probe = Path.Combine(directory, $".pomwicks-write-test-{Environment.ProcessId}");
+            string probe = Path.Combine(directory, $".pomwicks-write-test-{Environment.ProcessId}-{Random.Shared.Next():x8}");
             try
             {
                 using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }

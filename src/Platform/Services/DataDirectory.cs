@@ -60,7 +60,7 @@ public sealed class DataDirectory : IDataFiles
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            string probe = Path.Combine(Directory, $".write-test-{Environment.ProcessId}");
+            string probe = Path.Combine(Directory, $".write-test-{Environment.ProcessId}-{Random.Shared.Next():x8}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
             File.Delete(probe);
             return true;

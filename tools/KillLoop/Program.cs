@@ -21,7 +21,7 @@ int kills = args.Length > 0 ? int.Parse(args[0]) : 200;
 var random = new Random(args.Length > 1 ? int.Parse(args[1]) : Environment.TickCount);
 string dir = Directory.CreateTempSubdirectory("pomwicks-kill").FullName;
 string self = Environment.ProcessPath!;
-int during = 0, resets = 0, failures = 0, bought = 0, lastOwned = StarterGroups;
+int during = 0, starting = 0, resets = 0, failures = 0, bought = 0, lastOwned = StarterGroups;
 try
 {
     NewPlayer(dir);
@@ -32,13 +32,21 @@ try
         start.ArgumentList.Add("worker");
         start.ArgumentList.Add(dir);
         using Process worker = Process.Start(start)!;
-        // Kill some time after the game is ready: a few milliseconds cover several purchases and equips.
-        string? ready = worker.StandardOutput.ReadLine();
-        Thread.Sleep(random.Next(0, 40));
+        // Most kills come some time after the game is ready: a few milliseconds cover several purchases and
+        // equips. One in five comes during the start, where an interrupted purchase is finished or undone.
+        bool early = random.Next(5) == 0;
+        string? ready = null;
+        if (early) Thread.Sleep(random.Next(60, 250));
+        else
+        {
+            ready = worker.StandardOutput.ReadLine();
+            Thread.Sleep(random.Next(0, 40));
+        }
         bool wasRunning = !worker.HasExited;
         worker.Kill();
         worker.WaitForExit();
         if (ready == "ready" && wasRunning) during++;
+        else if (early && wasRunning) starting++;
 
         string? problem = Check(dir, out bool complete, out int owned);
         bought += Math.Max(0, owned - lastOwned);
@@ -56,7 +64,8 @@ try
             lastOwned = StarterGroups;
         }
     }
-    Console.WriteLine($"{kills} kills ({during} while buying and equipping; {bought} purchases survived), {resets} fresh profiles, {failures} inconsistent: " +
+    Console.WriteLine($"{kills} kills ({during} while buying and equipping, {starting} while starting; {bought} purchases survived), " +
+                      $"{resets} fresh profiles, {failures} inconsistent: " +
                       (failures == 0 ? "every file readable, gold + prices of bought articles = starting gold" : "FAILED"));
     return failures == 0 ? 0 : 1;
 }

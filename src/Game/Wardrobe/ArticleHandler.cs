@@ -148,12 +148,11 @@ public sealed class ArticleHandler : Component
     }
 
     /// <summary>
-    /// Marks the article bought and adds its record to the end of the file, with no gold involved (the starter
-    /// outfit); false when the file could not be written.
+    /// Adds the article's record, bought, to the end of the file and marks it bought, with no gold involved; false,
+    /// and nothing marked, when the file could not be written.
     /// </summary>
     public bool SaveArticle(Article articleToSave)
     {
-        articleToSave.IsBought = true;
         IDataFiles? files = Files;
         if (files is null || frozen || ReadForWriting(files) is not { } before)
         {
@@ -162,10 +161,11 @@ public sealed class ArticleHandler : Component
         }
         var after = new byte[before.Length + WardrobeRecord.Size];
         before.CopyTo(after, 0);
-        WardrobeRecord.Of(articleToSave).Write(after.AsSpan(before.Length));
+        new WardrobeRecord(articleToSave.GroupId, articleToSave.ArticleId, articleToSave.IsEquipped, true).Write(after.AsSpan(before.Length));
         try
         {
             files.Replace(FileName, after);
+            articleToSave.IsBought = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,7 @@ IBenchmark[] benchmarks =
     new Pomwicks.Bench.Games.LobbyBenchmark(),
     new Pomwicks.Bench.Games.BubblesBenchmark(),
     new Pomwicks.Bench.Games.BirdsBenchmark(),
+    new Pomwicks.Bench.Games.CameraPageBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

@@ -11,6 +11,8 @@ namespace Pomwicks.Game.MiniGames.Birds;
 public sealed class Bird : Component
 {
     public const float Speed = 3.6f;
+    /// <summary>Closer than this to the end of a pass counts as there (positions go through the parent's transform).</summary>
+    private const float ArrivedSquared = 1e-8f;
 
     private Transform? player;
     private Vector3 toPosition;
@@ -28,7 +30,7 @@ public sealed class Bird : Component
     protected override void Update()
     {
         Vector3 at = Transform.Position;
-        if (at == toPosition)
+        if (Vector3.DistanceSquared(at, toPosition) <= ArrivedSquared)
         {
             PlanPass();
             return;

@@ -12,13 +12,14 @@ namespace Pomwicks.Game.MiniGames.Bubbles;
 
 /// <summary>
 /// "Game0": drag the pet about a field that fills with bubbles and keep a life for 60 seconds. The camera is a
-/// little closer than the other games' so that the 4 x 7 grid fills the view, and invisible walls keep the pet on
-/// the grid, so there is no corner to hide in.
+/// little closer than the other games' so that the 4 x 7 grid fills the view below the display, and invisible
+/// walls keep the pet on the grid, so there is no corner to hide in.
 /// </summary>
 public sealed class BubblesScene : SceneDefinition
 {
     public const int Index = 0;
-    public const float CameraSize = 4.4f;
+    /// <summary>The grid reaches 3.89 above the origin; the display's counters take the top 17.8 % of the view.</summary>
+    public const float CameraSize = 4.75f;
     /// <summary>The bubble template's scale, which is also the grid's cell size: the grid is centred on the origin.</summary>
     public static readonly Vector2 BubbleScale = new(2f * Game0.GridOffsetX / (Game0.Columns - 1), 2f * Game0.GridOffsetY / (Game0.Rows - 1));
     /// <summary>A bubble grows for four frames (harmless), then turns red and stays so: 2.4 s to get out of its way.</summary>

@@ -64,15 +64,21 @@ public class PhysicsBookkeepingTests
         }
     }
 
-    [Fact]
-    public void Colliders_switched_off_inside_contact_calls_let_the_other_calls_of_the_step_run()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // each coin on a kinematic body of its own
+    public void Colliders_switched_off_inside_contact_calls_let_the_other_calls_of_the_step_run(bool withBodies)
     {
         GameObject ball = null!;
         var picked = new List<string>();
         var game = Run(scene =>
         {
             for (int i = 0; i < 3; i++)
-                Block(scene, $"Coin{i}", Vector2.Zero, Vector2.One, tag: "Coin", trigger: true).AddComponent<Pickup>().Picked = picked;
+            {
+                GameObject coin = Block(scene, $"Coin{i}", Vector2.Zero, Vector2.One, tag: "Coin", trigger: true);
+                if (withBodies) coin.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+                coin.AddComponent<Pickup>().Picked = picked;
+            }
             ball = Ball(scene, "Ball", Vector2.Zero, gravityScale: 0f);
             ball.AddComponent<ContactLog>();
         });

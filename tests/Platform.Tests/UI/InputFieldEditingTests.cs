@@ -115,11 +115,15 @@ public class InputFieldEditingTests
 
         // Focusing by code does the same, and a field that is not focused cannot end another's editing.
         first.Focus();
+        game.Step();
+        Assert.True(first.IsFocused);
+        Assert.False(second.IsFocused);
+        Assert.Equal(1, CaretQuads(canvas, first));
+        Assert.Equal(0, CaretQuads(canvas, second));
         second.Unfocus();
         game.Step();
         Assert.True(first.IsFocused);
         Assert.Equal(1, CaretQuads(canvas, first));
-        Assert.Equal(0, CaretQuads(canvas, second));
         game.TypeText("!");
         Assert.Equal("Pom!", first.Text);
         Assert.Equal("Wick", second.Text);

@@ -41,7 +41,7 @@ public class RichTextNestingTests
     [Theory]
     [InlineData("<b>1<i>2</i>3</b>4", "1B-20 2BI20 3B-20 4--20")]
     [InlineData("<i>1<b>2</i>3</b>4", "1-I20 2BI20 3B-20 4--20")]                 // styles end independently of each other
-    [InlineData("<b><b>1</b>2</b>3", "1B-20 2B-20 3--20")]                          // a style opened twice needs two ends
+    [InlineData("<b><i><b><i>1</b></i>2</b></i>3", "1BI20 2BI20 3--20")]             // a style opened twice needs two ends
     [InlineData("<size=40>1<size=10>2</size>3</size>4", "1--40 2--10 3--40 4--20")]
     [InlineData("<size=40><size=big>1</size>2</size>3", "1--40 2--40 3--20")]        // a bad value still takes its end
     [InlineData("<color=#FF0000>1<color=#0000FF>2</color>3</color>4", "1--20r 2--20u 3--20r 4--20")]

@@ -63,9 +63,10 @@ public sealed class StartPanelTests : IDisposable
         Frame(0.001f);
         Assert.Equal("3", Shown);
 
-        // The countdown runs from 3.9: "3" for 0.9 s, then "2", "1" and "0" for a second each.
+        // The countdown runs from 3.9: "3" for 0.9 s, then "2", "1" and "0" for a second each (whole seconds left,
+        // never rounded up).
         float left = 3.9f;
-        foreach ((float seconds, string digit) in new[] { (0.5f, "3"), (1f, "2"), (1f, "1"), (1f, "0") })
+        foreach ((float seconds, string digit) in new[] { (0.3f, "3"), (1f, "2"), (1f, "1"), (1f, "0") })
         {
             Frame(seconds);
             left -= seconds;

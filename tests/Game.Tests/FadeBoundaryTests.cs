@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Rendering;
@@ -21,7 +22,7 @@ public sealed class FadeBoundaryTests
     {
         using var f = new GameFixture(new TestScene("S", s =>
         {
-            SceneKit.AddCamera(s, 5, Platform.Core.Color.Black);
+            SceneKit.AddCamera(s, 5, Platform.Core.Color.Black).Transform.Position = new Vector3(3, 2, -10);
             SceneKit.AddFader(s, fadeOutOnAwake: direction == Direction.Out, fadeSpeed: 1f);
         }));
         f.Game.FrameTime = 0.25f;
@@ -39,7 +40,8 @@ public sealed class FadeBoundaryTests
         Assert.Equal(alpha, cover.Color.A, 5);
         Assert.Equal(active, fade.IsFadeActive);
         Assert.Equal(alpha > 1f, fade.FadeInOver);
-        float coverX = fade.Transform.Position.X;
-        Assert.Equal(direction == Direction.Out && !active ? 20f : 0f, coverX);   // a finished fade-out moves the cover away
+        Assert.Equal(Math.Clamp(1f - alpha, 0f, 1f), f.Game.Engine.Audio.MasterVolume, 5);   // the sound fades the other way
+        // The cover is centred on the camera while it fades; a finished fade-out moves it out of view.
+        Assert.Equal(direction == Direction.Out && !active ? new Vector3(20, 0, 0) : new Vector3(3, 2, 0), fade.Transform.Position);
     }
 }

@@ -105,6 +105,7 @@ public class RichTextNestingTests
             Assert.Equal(FontStyle.Bold, last.Style);
             Assert.Equal((length - 1) * 10f, last.X, 3);
             Assert.Equal(length * 10f, layout.PreferredWidth, 3);
+            Assert.Single(layout.Lines);
         }
     }
 }

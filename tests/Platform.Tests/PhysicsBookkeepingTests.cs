@@ -248,6 +248,26 @@ public class PhysicsBookkeepingTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shape_grown_by_its_scale_or_its_radius_is_rebuilt_before_the_next_step(bool byScale)
+    {
+        GameObject ball = null!;
+        var game = Run(scene =>
+        {
+            Block(scene, "Floor", new Vector2(0, -1), new Vector2(10, 1));
+            ball = Ball(scene, "Ball", new Vector2(0, 0));
+        });
+        game.Steps(50);
+        Assert.InRange(ball.XY().Y, -0.05f, 0.05f);   // radius 0.5 on the floor's top at -0.5
+
+        if (byScale) ball.Transform.LocalScale = new Vector3(2, 2, 1);
+        else ball.GetComponent<CircleCollider2D>()!.Radius = 1f;
+        game.Steps(100);
+        Assert.InRange(ball.XY().Y, 0.45f, 0.55f);
+    }
+
+    [Theory]
     [InlineData(RigidbodyType2D.Static)]
     [InlineData(RigidbodyType2D.Kinematic)]
     public void Forces_and_gravity_leave_a_body_that_is_not_dynamic_where_it_is(RigidbodyType2D type)

@@ -21,6 +21,9 @@ public class TextMeasureTests
     [InlineData("<size=40>a</size>b\nc", 1f, 30f, 60f)]   // a line is as high as its largest character
     [InlineData("<size=40>a\n\nb</size>", 1f, 20f, 120f)] // an empty line keeps the size it is written in
     [InlineData("a\nb", 2f, 10f, 80f)]                    // line spacing multiplies every line
+    [InlineData("a\nab  ", 1f, 20f, 40f)]
+    [InlineData("a\U0001F600\u0001", 1f, 20f, 20f)]         // a two-unit character is one glyph; control characters take no room
+    [InlineData("a<size=40></size>", 1f, 10f, 20f)]        // only what is drawn sets a line's height
     [InlineData("", 1f, 0f, 20f)]
     public void Text_measures_its_widest_line_and_the_sum_of_its_line_heights(string text, float lineSpacing, float width, float height)
     {

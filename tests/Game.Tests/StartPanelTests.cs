@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.Scenes.Games;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.UI;
@@ -35,7 +34,7 @@ public sealed class StartPanelTests : IDisposable
 
     private void Build(Platform.Scenes.Scene s, bool steered)
     {
-        GameSceneParts parts = GameSceneKit.Build(s, Info, "Background", Vector3.Zero, 1f);
+        GameSceneParts parts = GameSceneKit.Build(s, GameTable.Get(2));
         steer = steered ? parts.Pet.GameObject.AddComponent<Steer>() : null;
         game = parts.AddGame<Idle>(steer);
     }

@@ -23,7 +23,9 @@ namespace Pomwicks.Game.MiniGames.Framework;
 public static class GameSceneKit
 {
     public static readonly Vector2 HudSize = new(480f, 853.333f);
+    /// <summary>Canvas units per world unit with the default camera; other sizes scale it (<see cref="HudScale"/>).</summary>
     public const float HudUnitsPerWorldUnit = 85.3333f;
+    public const float DefaultCameraSize = 5f;
     public const int HudOrder = 1000;
     public const int StartPanelOrder = 1100;
     public const int BackgroundOrder = -100;
@@ -31,8 +33,6 @@ public static class GameSceneKit
     private const float PixelScale = UiKit.PixelScale * 480f / 1080f;
     /// <summary>Where the end overlay waits until a game moves it into view.</summary>
     private const float EndOverlayHiddenX = -2000f;
-    /// <summary>The camera size the display, the start panel and the backgrounds are laid out for; others scale them.</summary>
-    public const float LayoutCameraSize = 5f;
     private const float HeartSize = 48f;
     private const int CountdownFontSize = 190;
     /// <summary>The end overlay's pet stands above the panel, this tall (display units), its feet at this height.</summary>
@@ -55,9 +55,9 @@ public static class GameSceneKit
         Camera camera = SceneKit.AddCamera(scene, options.CameraSize, new Color(0.35f, 0.55f, 0.4f));
         GameObject bg = options.BackgroundFollowsCamera ? camera.GameObject.CreateChild("Background") : scene.CreateObject("Background");
         bg.Transform.LocalPosition = new Vector3(0, 0, 10f);
-        float viewScale = options.CameraSize / LayoutCameraSize;
+        // A background drawn for the default view grows with a larger one, so it still fills it.
+        float viewScale = options.CameraSize / DefaultCameraSize;
         bg.Transform.LocalScale = new Vector3(viewScale, viewScale, 1f);
-        float hudUnits = HudUnitsPerWorldUnit / viewScale;
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Sprite = resources.LoadSprite(game.Background);
         bgRenderer.SortingOrder = BackgroundOrder;
@@ -68,7 +68,8 @@ public static class GameSceneKit
         GameObject rules = scene.CreateObject("Game");
         FadeFx fade = SceneKit.AddFader(scene);
 
-        Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, hudUnits, HudOrder);
+        float hudScale = HudScale(options.CameraSize);
+        Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, hudScale, HudOrder);
         hud.GameObject.AddComponent<FollowCamera>();
         Button pause = UiKit.PictureButton(hud.GameObject, "PauseButton", "PauseImage", Art(resources, "Interface/Pause"), new Vector2(64, 64), Vector2.Zero);
         var pauseRect = (RectTransform)pause.Transform;
@@ -77,7 +78,7 @@ public static class GameSceneKit
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
         AddCelebration(scene, end, wardrobe, resources);
-        GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudUnits);
+        GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudScale);
 
         return new GameSceneParts
         {
@@ -143,9 +144,12 @@ public static class GameSceneKit
         return label;
     }
 
-    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float unitsPerWorldUnit)
+    /// <summary>Canvas units per world unit that make the display cover the view of a camera of this size.</summary>
+    public static float HudScale(float cameraSize) => HudUnitsPerWorldUnit * DefaultCameraSize / cameraSize;
+
+    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float hudScale)
     {
-        Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), unitsPerWorldUnit, StartPanelOrder);
+        Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), hudScale, StartPanelOrder);
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
         Label info = UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);

@@ -100,7 +100,7 @@ public sealed class FrameworkTests : IDisposable
 
         Assert.Equal(gold, run.Gold);
         Assert.Equal(exp, run.Exp);
-        run.G.StepSeconds(EndCelebration.CountSeconds + 0.1f);   // the labels count up to what was paid
+        run.SettleEnd();   // the labels count up to what was paid
         Assert.Equal(won ? "7" : "0", run.Text(GameRun.EndGoldPath));
         Assert.Equal(won ? "3" : "0", run.Text(GameRun.EndExpPath));
         foreach (GameAttribute a in Enum.GetValues<GameAttribute>())

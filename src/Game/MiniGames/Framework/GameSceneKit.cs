@@ -40,7 +40,8 @@ public static class GameSceneKit
     private const float EndPetY = 265f;
     private const int BurstCoins = 10;
     private const string LevelUpKey = "Lobby_LevelUp";
-    private static readonly Vector2 CounterSize = new(176, 68);
+    /// <summary>Narrow enough to stay clear of the lives row in the top middle.</summary>
+    private static readonly Vector2 CounterSize = new(136, 64);
     private static readonly Color CounterBacking = new(0.36f, 0.24f, 0.38f, 0.88f);
     private const float HeartGap = 12f;
 
@@ -137,8 +138,8 @@ public static class GameSceneKit
         panel.RaycastTarget = false;
         panel.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         panel.RectTransform.AnchoredPosition = fromUpperLeft + new Vector2(CounterSize.X / 2f, -CounterSize.Y / 2f);
-        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(48, 48), new Vector2(-52, 0)).RaycastTarget = false;
-        Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(110, 60), new Vector2(30, 0), 36,
+        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(44, 44), new Vector2(-38, 0)).RaycastTarget = false;
+        Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(84, 60), new Vector2(26, 0), 36,
             TextAnchor.MiddleLeft, UiKit.Paper);
         label.FontStyle = FontStyle.Bold;
         return label;

@@ -33,6 +33,11 @@ public sealed class RewardHandler : Component
     public event Action? RewardPaid;
     /// <summary>Raised when a shown video was closed and no reward came for it.</summary>
     public event Action? ClosedEarly;
+    /// <summary>Raised when a shown video has left the screen, rewarded or not.</summary>
+    public event Action? VideoClosed;
+
+    /// <summary>True from showing a video until the service reports it closed.</summary>
+    public bool IsShowingVideo => showing;
 
     protected override void Awake()
     {
@@ -81,8 +86,10 @@ public sealed class RewardHandler : Component
     private void HandleClose(object? sender, EventArgs args)
     {
         if (!GameObject.IsAlive) return;
+        bool wasShowing = showing;
         if (showing && !earnedSinceShow) closedEarlyIn = LateRewardSeconds;
         showing = false;
         CreateReward();
+        if (wasShowing) VideoClosed?.Invoke();
     }
 }

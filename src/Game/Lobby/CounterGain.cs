@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.UI;
@@ -7,8 +6,8 @@ using Pomwicks.Platform.UI;
 namespace Pomwicks.Game.Lobby;
 
 /// <summary>
-/// Celebrates what arrives at a lobby counter: gold from a watched video, or a game's payout of gold or experience
-/// when the player comes back. Coins (or stars) fly from where it came from to the counter while a "+N" beside it
+/// Celebrates what arrives at a lobby counter (<see cref="Play"/>): gold from a watched video, or a game's payout of
+/// gold or experience when the player comes back. Coins (or stars) fly from where it came from to the counter while a "+N" beside it
 /// counts up with a tick per step; the counter itself keeps showing the profile. The flyers are the children named
 /// "Coin…", the count the label in the child "GainBadge". The texts of the count are made once when a gain starts;
 /// the frames after allocate nothing.
@@ -23,9 +22,7 @@ public sealed class CounterGain : Component
     public const int MaxSteps = 12;
     private const float ArcHeight = 140f;
 
-    /// <summary>True: plays every rise of the profile's gold by itself (the gold counter's gain).</summary>
-    public bool followsGold;
-    /// <summary>Where gold that rises by itself comes from (the plus button) and where every gain goes (the counter's icon), in the parent's units.</summary>
+    /// <summary>Where gold from a video comes from (the plus button) and where every gain goes (the counter's icon), in the parent's units.</summary>
     public Vector2 source;
     public Vector2 target;
     public AudioClip? tick;
@@ -34,7 +31,6 @@ public sealed class CounterGain : Component
     private Label? gainText;
     private GameObject? badge;
     private AudioSource? audio;
-    private int lastGold;
     private string[] steps = [];
     private int stepShown;
     private float elapsed = -1f;
@@ -61,8 +57,6 @@ public sealed class CounterGain : Component
         badge?.SetActive(false);
     }
 
-    protected override void Start() => lastGold = GoldHandler.Gold();
-
     /// <summary>Plays a gain of gold that comes from a point of the parent (the game just left: the middle).</summary>
     public void Play(int amount, Vector2 origin)
     {
@@ -81,12 +75,6 @@ public sealed class CounterGain : Component
 
     protected override void Update()
     {
-        if (followsGold)
-        {
-            int gold = GoldHandler.Gold();
-            if (gold > lastGold && !IsPlaying) Play(gold - lastGold, source);
-            lastGold = gold;
-        }
         if (IsPlaying) Advance(Time.DeltaTime);
     }
 

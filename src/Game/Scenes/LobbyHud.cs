@@ -28,7 +28,7 @@ internal static class LobbyHud
     private const float PayoutFromY = 0f;
     private static readonly Platform.Core.Color GainBadgeTint = new(1f, 0.93f, 0.55f);
 
-    public static (ShowView Switcher, AddGold Offer) Build(Scene scene, LobbyPanels.Panels panels, Information information,
+    public static (ShowView Switcher, AddGold Offer, CounterGain GoldGain) Build(Scene scene, LobbyPanels.Panels panels, Information information,
         DialogUI dialog, RewardHandler reward)
     {
         IResources art = scene.Engine.Resources;
@@ -76,14 +76,13 @@ internal static class LobbyHud
         }
         offer.showView = switcher;
         CounterGain goldGain = AddGain(hud, art, "GoldGain", "Interface/Coin", gold, iconX: -160f);
-        goldGain.followsGold = true;
         goldGain.source = new Vector2(-10, TopRowY);
         CounterGain expGain = AddGain(hud, art, "ExpGain", "Interface/Level", level, iconX: -170f);
         var welcome = hud.AddComponent<PayoutWelcome>();
         welcome.gold = goldGain;
         welcome.experience = expGain;
         welcome.from = new Vector2(0, PayoutFromY);
-        return (switcher, offer);
+        return (switcher, offer, goldGain);
     }
 
     /// <summary>

@@ -12,8 +12,8 @@ internal static class LobbyNotice
     public const string CanvasName = "Notices";
     public const int SortingOrder = 55;
     private static readonly Vector2 PanelSize = new(940, 170);
-    /// <summary>Under the counters, clear of the information panel's buttons and the panels' lists.</summary>
-    private const float PanelY = 520f;
+    /// <summary>Under the counters and the "+N" of a gain, clear of the information panel's buttons.</summary>
+    private const float PanelY = 410f;
 
     public static Notice Build(Scene scene)
     {

@@ -55,7 +55,7 @@ public sealed class LobbyScene : SceneDefinition
         PetSparkle sparkle = AddSparkle(scene, pet);
         LobbyPanels.Panels panels = LobbyPanels.Build(scene, wardrobe, pet, dialog, fade, sparkle);
         Information information = LobbyInformation.Build(scene);
-        (ShowView switcher, AddGold offer) = LobbyHud.Build(scene, panels, information, dialog, reward);
+        (ShowView switcher, AddGold offer, CounterGain goldGain) = LobbyHud.Build(scene, panels, information, dialog, reward);
         information.showView = switcher;
         information.addGold = offer;
 
@@ -64,6 +64,7 @@ public sealed class LobbyScene : SceneDefinition
         var feedback = ads.AddComponent<RewardFeedback>();
         feedback.reward = reward;
         feedback.notice = notice;
+        feedback.goldGain = goldGain;
 
         var help = scene.CreateObject("Help").AddComponent<Help>();
         help.helpName = HelpName;

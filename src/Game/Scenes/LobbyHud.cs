@@ -54,7 +54,7 @@ internal static class LobbyHud
         Image fill = UiKit.Picture(bar.GameObject, "ExpFg", UiKit.Art(art, "Interface/ExpFill"), new Vector2(216, 36), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        UiKit.Text(bar.GameObject, ExpImage.MaxLabelName, "", new Vector2(220, 56), Vector2.Zero, 40, color: UiKit.Paper);
+        UiKit.Text(bar.GameObject, ExpImage.MaxLabelName, "", new Vector2(220, 56), Vector2.Zero, 40, color: UiKit.Ink);
         bar.GameObject.AddComponent<ExpImage>();
 
         GameObject row = UiKit.Rect(hud, "PanelButtons", new Vector2(1000, 200), new Vector2(0, ButtonRowY)).GameObject;

@@ -17,6 +17,7 @@ public sealed class PageScene(string name, string title) : SceneDefinition
         Canvas canvas = SceneKit.AddWorldCanvas(scene, "Canvas", 0);
         Label label = UiFactory.CreateLabel(canvas.GameObject, "Title", title, 72, TextAnchor.MiddleCenter, new Vector2(900, 200));
         label.Color = Color.White;
+        Effects.LetterSpacingUI.Attach(label, UiKit.TitleSpacing);
         FadeFx fade = SceneKit.AddFader(scene);
         if (Array.IndexOf(SceneNames.Pages, Name) >= 0) SceneKit.AddSwipe(scene, fade, Name);
     }

@@ -54,11 +54,23 @@ public static class SceneKit
     public const float CanvasUnitsPerWorldUnit = 192f;
     public static readonly Vector2 CanvasSize = new(1080f, 1920f);
 
-    /// <summary>A world canvas the size of the camera's view at 9:16, centred on the origin; smaller when the view is narrower.</summary>
-    public static Canvas AddWorldCanvas(Scene scene, string name, int sortingOrder, Vector3? position = null)
+    /// <summary>
+    /// The size of a canvas whose backdrop covers every view: the widest (3:4) across, and the tallest (where the
+    /// canvas has shrunk to fit a view of aspect 0.42) up and down.
+    /// </summary>
+    public static readonly Vector2 WideCanvasSize = new(Effects.AspectRatioHandler.DrawnAspect * 1920f, 1920f * 9f / 16f / Effects.AspectRatioHandler.TallAspect + 40f);
+
+    /// <summary>
+    /// A world canvas the size of the camera's view at 9:16, centred on the origin; smaller when the view is
+    /// narrower. A <paramref name="wide"/> one (an overlay with a backdrop) reaches across every view, its content
+    /// kept to the middle 1080 x 1920 units.
+    /// </summary>
+    public static Canvas AddWorldCanvas(Scene scene, string name, int sortingOrder, Vector3? position = null, bool wide = false)
     {
-        Canvas canvas = UiFactory.CreateWorldCanvas(scene, name, CanvasSize, position ?? Vector3.Zero, CanvasUnitsPerWorldUnit, sortingOrder);
+        Vector2 size = wide ? WideCanvasSize : CanvasSize;
+        Canvas canvas = UiFactory.CreateWorldCanvas(scene, name, size, position ?? Vector3.Zero, CanvasUnitsPerWorldUnit, sortingOrder);
         canvas.ShrinkToView = true;
+        canvas.ViewContentSize = CanvasSize;
         return canvas;
     }
 

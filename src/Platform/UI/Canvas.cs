@@ -48,6 +48,11 @@ public sealed class Canvas : Renderer
     /// that scale.
     /// </summary>
     public bool ShrinkToView { get; set; }
+    /// <summary>
+    /// With <see cref="ShrinkToView"/>: the part of the rectangle, in canvas units about its centre, that must stay
+    /// in view (an overlay whose backdrop reaches past its content); zero: the whole rectangle.
+    /// </summary>
+    public Vector2 ViewContentSize { get; set; }
 
     private Vector3 designScale;
     private bool designScaleKnown;
@@ -108,7 +113,8 @@ public sealed class Canvas : Renderer
             designScale = rt.LocalScale;
             designScaleKnown = true;
         }
-        Vector2 size = rt.Rect.Size * new Vector2(MathF.Abs(designScale.X), MathF.Abs(designScale.Y));
+        Vector2 content = ViewContentSize.X > 0f && ViewContentSize.Y > 0f ? ViewContentSize : rt.Rect.Size;
+        Vector2 size = content * new Vector2(MathF.Abs(designScale.X), MathF.Abs(designScale.Y));
         Vector2 view = camera.ViewSize;
         float fit = 1f;
         if (size.X > 0f && view.X > 0f) fit = MathF.Min(fit, view.X / size.X);

@@ -77,7 +77,7 @@ internal sealed class DesktopSession : IDisposable
             Preferences = preferences,
             DataFiles = dataFiles,
             Resources = resources,
-            Device = new DesktopDevice(language, log, dataFiles, camera, clock),
+            Device = new DesktopDevice(language, log, dataFiles, clock),
             Audio = audio,
             ScreenCapture = capture,
             Camera = camera,

@@ -30,10 +30,17 @@ public static class SceneryKit
     public static GameObject WideBackdrop(GameObject parent, string name, Sprite sprite, Vector3 position, int order)
     {
         GameObject backdrop = Sprite(parent, name, sprite, position, order);
-        float width = sprite.Size.X;
-        Wing(backdrop, "Left", sprite, -width, order);
-        Wing(backdrop, "Right", sprite, width, order);
+        AddWings(backdrop.GetComponent<SpriteRenderer>()!);
         return backdrop;
+    }
+
+    /// <summary>Mirrored copies ("Left", "Right") of a backdrop's sprite beside it.</summary>
+    public static void AddWings(SpriteRenderer backdrop)
+    {
+        if (backdrop.Sprite is not { } sprite) return;
+        float width = sprite.Size.X;
+        Wing(backdrop.GameObject, "Left", sprite, -width, backdrop.SortingOrder);
+        Wing(backdrop.GameObject, "Right", sprite, width, backdrop.SortingOrder);
     }
 
     private static void Wing(GameObject backdrop, string name, Sprite sprite, float x, int order)

@@ -5,15 +5,28 @@ using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Tests.MiniGames;
 
-/// <summary>A mini-game (the maze) in windows of every shape: the display in view, the parked overlays out of sight and reach.</summary>
+/// <summary>The built mini-games in windows of every shape: the display in view, the parked overlays out of sight and reach.</summary>
 public sealed class GameWindowShapeTests : IDisposable
 {
     private const string PauseOverlay = "Hud/PauseOverlay";
-    private readonly GameRun run = new(2);
+    private GameRun run = new(2);
 
     public void Dispose() => run.Dispose();
 
-    public static TheoryData<int, int> Shapes => new() { { 540, 960 }, { 1280, 720 }, { 1600, 900 }, { 800, 2000 }, { 450, 1000 } };
+    private static readonly (int, int)[] WindowShapes = [(540, 960), (1280, 720), (1600, 900), (800, 2000), (450, 1000)];
+
+    /// <summary>Every game of the table that is in the build, in every shape.</summary>
+    public static TheoryData<int, int, int> Shapes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (MiniGameInfo game in GameTable.Games)
+                if (game.IsBuilt)
+                    foreach (var (w, h) in WindowShapes) data.Add(game.Index, w, h);
+            return data;
+        }
+    }
 
     private bool Hits(string root, Vector2 screen)
     {
@@ -44,8 +57,10 @@ public sealed class GameWindowShapeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_parked_pause_overlay_is_neither_seen_nor_clicked_and_shown_it_covers_the_view(int width, int height)
+    public void The_parked_pause_overlay_is_neither_seen_nor_clicked_and_shown_it_covers_the_view(int game, int width, int height)
     {
+        run.Dispose();
+        run = new GameRun(game);
         run.G.Resize(width, height);
         run.Start();
         Rect view = run.Camera.WorldRect;

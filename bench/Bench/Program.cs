@@ -11,6 +11,8 @@ IBenchmark[] benchmarks =
     new Pomwicks.Bench.Games.MazeBenchmark(),
     new Pomwicks.Bench.Games.MolesBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
+    new Pomwicks.Bench.Games.BubblesBenchmark(),
+    new Pomwicks.Bench.Games.BirdsBenchmark(),
     new Pomwicks.Bench.Games.CameraPageBenchmark(),
 ];
 

@@ -14,6 +14,8 @@ public abstract class Mol : Component
 {
     /// <summary>World units per second, up and down.</summary>
     public const float Speed = 3.4f;
+    /// <summary>Closer than this counts as there: a position read back through a moved parent may differ in its last bits.</summary>
+    private const float ArrivedSquared = 1e-10f;
 
     public float initialTimeToHide = 1f;
 
@@ -31,8 +33,8 @@ public abstract class Mol : Component
     /// <summary>True while the figure rises or is up; false while it goes down or waits.</summary>
     public bool CanAppear => canAppear;
     public bool IsBad => isBad;
-    public bool IsUp => Transform.Position == finalPosition;
-    public bool IsWaiting => !canAppear && Transform.Position == initialPosition;
+    public bool IsUp => IsAt(finalPosition);
+    public bool IsWaiting => !canAppear && IsAt(initialPosition);
 
     /// <summary>Makes the figure rise, also when it is up or on its way down.</summary>
     public abstract void ShowMol();
@@ -44,8 +46,7 @@ public abstract class Mol : Component
 
     protected override void Update()
     {
-        Vector3 at = Transform.Position;
-        if (canAppear && at == finalPosition)
+        if (canAppear && IsAt(finalPosition))
         {
             timer += Time.DeltaTime;
             if (timer > initialTimeToHide)
@@ -56,8 +57,10 @@ public abstract class Mol : Component
             return;
         }
         Vector3 target = canAppear ? finalPosition : initialPosition;
-        if (at != target) Transform.Position = VectorMath.MoveTowards(at, target, Speed * Time.DeltaTime);
+        if (!IsAt(target)) Transform.Position = VectorMath.MoveTowards(Transform.Position, target, Speed * Time.DeltaTime);
     }
+
+    private bool IsAt(Vector3 point) => Vector3.DistanceSquared(Transform.Position, point) <= ArrivedSquared;
 
     /// <summary>Whether a tap at a world point hits this figure (inside its circle, x and y only, while it rises or is up).</summary>
     public MolHit WasSmashed(Vector3 worldTouch)

@@ -9,23 +9,19 @@ namespace Pomwicks.Game.MiniGames.Framework;
 
 /// <summary>
 /// The start panel: the game's description for 2.8 seconds, a 3-2-1-0 countdown, the start sound; once the sound
-/// has played out it starts the game, enables the pet's controller and leaves the scene. The digits are drawn at
-/// <see cref="countdownFontSize"/> and pulse: each one lands large and settles within its second.
+/// has played out it starts the game, enables the pet's controller and leaves the scene.
 /// </summary>
 public sealed class GameStart : Component
 {
     private const float InfoSeconds = 2.8f;
     private const float CountdownFrom = 3.9f;
     private static readonly string[] Digits = ["0", "1", "2", "3"];
-    /// <summary>How much larger a digit lands than it settles, and how quickly it settles (share of its second).</summary>
-    private const float PulseAmount = 0.6f;
-    private const float SettleShare = 0.35f;
 
     public Movement? playerMovement;
     public GameHandler? gameHandler;
     public string gameInfo = "";
-    /// <summary>The countdown's text size; 0 keeps the description's.</summary>
-    public int countdownFontSize;
+    /// <summary>A pulse for the label, switched on when the countdown begins (the description stays still).</summary>
+    public Effects.WaveFX? countdownPulse;
 
     private AudioSource? source;
     private Label? infoText;
@@ -54,9 +50,9 @@ public sealed class GameStart : Component
             if (time > InfoSeconds)
             {
                 time = CountdownFrom;
-                if (infoText is not null && countdownFontSize > 0) infoText.FontSize = countdownFontSize;
                 SetText("3");
                 showInfo = false;
+                StartPulse();
             }
             return;
         }
@@ -66,11 +62,9 @@ public sealed class GameStart : Component
         {
             int digit = (int)time;
             SetText(digit < Digits.Length ? Digits[digit] : digit.ToString(CultureInfo.InvariantCulture));
-            Pulse(Math.Min(1f, time - digit));
             return;
         }
 
-        Pulse(0f);
         if (playSound) source?.Play();
         playSound = false;
         if (source is not null && source.IsPlaying) return;
@@ -79,13 +73,12 @@ public sealed class GameStart : Component
         Destroy(GameObject);
     }
 
-    /// <param name="left">the share of the digit's second still to come: 1 as it appears, 0 as the next one is due</param>
-    private void Pulse(float left)
+    /// <summary>The digits pulse from the pulse's largest size down (a size outside its range would only flicker).</summary>
+    private void StartPulse()
     {
-        if (infoText is null) return;
-        float landing = MathF.Max(0f, (left - (1f - SettleShare)) / SettleShare);
-        float size = 1f + PulseAmount * landing * landing;
-        infoText.Transform.LocalScale = new Vector3(size, size, 1f);
+        if (countdownPulse is null) return;
+        if (infoText is not null) infoText.FontSize = countdownPulse.maxSize;
+        countdownPulse.Enabled = true;
     }
 
     private void SetText(string text)

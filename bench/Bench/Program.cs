@@ -9,6 +9,7 @@ IBenchmark[] benchmarks =
     new SpawnBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
+    new Pomwicks.Bench.Games.PikesBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
 ];
 

@@ -10,6 +10,7 @@ IBenchmark[] benchmarks =
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
     new Pomwicks.Bench.Games.PikesBenchmark(),
+    new Pomwicks.Bench.Games.ClimbBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
 ];
 

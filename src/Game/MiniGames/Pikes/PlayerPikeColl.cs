@@ -1,4 +1,4 @@
-using System.Globalization;
+using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Audio;
@@ -71,6 +71,6 @@ public sealed class PlayerPikeColl : Component
 
     private void ShowCoins()
     {
-        if (coinText is not null) coinText.Text = earnedCoins.ToString(CultureInfo.InvariantCulture);
+        if (coinText is not null) coinText.Text = NumberText.Of(earnedCoins);
     }
 }

@@ -12,6 +12,9 @@ IBenchmark[] benchmarks =
     new Pomwicks.Bench.Games.PikesBenchmark(),
     new Pomwicks.Bench.Games.ClimbBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
+    new Pomwicks.Bench.Games.BubblesBenchmark(),
+    new Pomwicks.Bench.Games.BirdsBenchmark(),
+    new Pomwicks.Bench.Games.CameraPageBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

@@ -39,7 +39,8 @@ internal sealed class DesktopSession : IDisposable
     private ScreenMapping mapping;
     private int frame;
 
-    public DesktopSession(DesktopOptions options, Recording? replay, SceneCatalog scenes, DesktopWindow window, ILog log)
+    /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
+    public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window, ILog log)
     {
         this.options = options;
         this.replay = replay;
@@ -73,7 +74,7 @@ internal sealed class DesktopSession : IDisposable
             Preferences = preferences,
             DataFiles = dataFiles,
             Resources = resources,
-            Device = new DesktopDevice(language, log, dataFiles, camera, clock),
+            Device = new DesktopDevice(language, log, dataFiles, clock),
             Audio = audio,
             ScreenCapture = capture,
             Camera = camera,
@@ -88,11 +89,11 @@ internal sealed class DesktopSession : IDisposable
         if (replay is not null) engine.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
         else engine.Screen.Resize(window.Width, window.Height);
 
-        if (options.RecordPath is { } recordPath)
+        if (options.RecordPath is { } recordPath && recording is not null)
         {
             string scene = options.StartScene ?? scenes.FirstSceneName ?? "";
-            recorder = new InputRecorder(recordPath, new RecordingHeader(seed, fixedFrameTime!.Value,
-                engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene));
+            recorder = new InputRecorder(recording, recordPath, new RecordingHeader(seed, fixedFrameTime!.Value,
+                engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene), log);
             log.Info($"Recording the input to {recordPath}.");
         }
     }
@@ -110,7 +111,7 @@ internal sealed class DesktopSession : IDisposable
         log.Info($"Scene '{startScene}' loaded.");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
-        bool screenshotTaken = false;
+        bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
 
         while (!window.CloseRequested)
@@ -125,7 +126,10 @@ internal sealed class DesktopSession : IDisposable
 
             bool last = frame >= limit || engine.Device.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
+            {
+                screenshotTried = true;
                 screenshotTaken = ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, shot, log);
+            }
             Raylib.EndDrawing();
             capture.FrameDrawn = false;
             if (frame == 1)
@@ -136,19 +140,19 @@ internal sealed class DesktopSession : IDisposable
             if (last) break;
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is { } path)
+        if (!screenshotTried && options.ScreenshotPath is { } path)
         {
             // The window was closed: draw the last state once more to capture it.
             DrawFrame();
             DrawAds();
-            ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, path, log);
+            screenshotTaken = ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, path, log);
             Raylib.EndDrawing();
         }
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
         var (resident, peak) = ProcessStats.MemoryMegabytes();
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
                  $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
-        return DesktopRuntime.ExitOk;
+        return options.ScreenshotPath is null || screenshotTaken ? DesktopRuntime.ExitOk : DesktopRuntime.ExitFailure;
     }
 
     private void ReadInput()

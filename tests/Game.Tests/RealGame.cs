@@ -8,6 +8,11 @@ namespace Pomwicks.Game.Tests;
 internal sealed class RealGame : IDisposable
 {
     public RealGame(int seed = 1, params Platform.Scenes.SceneDefinition[] extraScenes)
+        : this(null, null, null, seed, extraScenes) { }
+
+    /// <summary>With a camera, a screen capture and a gallery of the test's own.</summary>
+    public RealGame(IDeviceCamera? camera, IScreenCapture? capture, IGallery? gallery, int seed = 1,
+        params Platform.Scenes.SceneDefinition[] extraScenes)
     {
         var scenes = GameScenes.Catalog();
         foreach (var extra in extraScenes) scenes.Add(extra);
@@ -20,6 +25,9 @@ internal sealed class RealGame : IDisposable
             Preferences = Prefs,
             DataFiles = new DataDirectory(Dir),
             Resources = new AssetResources(AssetResources.FindRoot()!, Log),
+            Camera = camera ?? new HeadlessCamera(),
+            ScreenCapture = capture ?? new HeadlessScreenCapture(),
+            Gallery = gallery ?? new HeadlessGallery(),
         }, seed);
     }
 

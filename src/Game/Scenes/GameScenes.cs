@@ -16,7 +16,7 @@ public static class GameScenes
             .Add(new StartScene())
             .Add(new PrologueScene())
             .Add(new LobbyScene())
-            .Add(new PageScene(SceneNames.Camera, "Camera"));
+            .Add(new CameraScene());
         foreach (MiniGameInfo game in GameTable.Games)
             if (game.Scene is { } make) catalog.Add(make());
         return catalog;

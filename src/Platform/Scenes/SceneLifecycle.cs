@@ -15,7 +15,9 @@ internal sealed class SceneLifecycle
     private readonly List<Component> startBatch = new();
     private readonly List<GameObject> removeObjects = new();
     private readonly List<Component> removeComponents = new();
-    private readonly List<Component> scratch = new();
+    // Lists for walking components. Walks nest (an Awake or OnEnable may activate or remove other objects), so
+    // each walk takes its own list from this pool and gives it back: no walk sees another's list change.
+    private readonly Stack<List<Component>> spareLists = new();
     private readonly StartComparer startComparer = new();
     private long nextSequence;
     private bool removedSomething;
@@ -37,11 +39,11 @@ internal sealed class SceneLifecycle
     {
         Building = false;
         scene.EnsureHierarchyOrder();
-        scratch.Clear();
-        scratch.AddRange(pendingAdd);
-        scratch.Sort(startComparer);
-        foreach (Component c in scratch) Refresh(c);
-        scratch.Clear();
+        List<Component> waking = RentList();
+        waking.AddRange(pendingAdd);
+        waking.Sort(startComparer);
+        foreach (Component c in waking) Refresh(c);
+        ReturnList(waking);
     }
 
     /// <summary>Awakens a freshly spawned copy, by start order then hierarchy order.</summary>
@@ -62,14 +64,22 @@ internal sealed class SceneLifecycle
     public void OnActiveChanged(GameObject root, bool nowActive)
     {
         if (Building) return;
-        scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive: true);
-        foreach (Component c in scratch)
+        List<Component> below = RentList();
+        root.GetComponentsInChildren(below, includeInactive: true);
+        foreach (Component c in below)
         {
             Refresh(c);
             if (!nowActive) scene.Engine.Routines.StopAll(c);
         }
-        scratch.Clear();
+        ReturnList(below);
+    }
+
+    private List<Component> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+
+    private void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
     }
 
     private void Refresh(Component c)
@@ -204,10 +214,10 @@ internal sealed class SceneLifecycle
     private void RemoveTree(GameObject root)
     {
         if (!root.IsAlive) return;
-        scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive: true);
-        foreach (Component c in scratch) Retire(c);
-        scratch.Clear();
+        List<Component> below = RentList();
+        root.GetComponentsInChildren(below, includeInactive: true);
+        foreach (Component c in below) Retire(c);
+        ReturnList(below);
         root.Transform.Detach();
         MarkRemoved(root.Transform);
         scene.MarkHierarchyChanged();

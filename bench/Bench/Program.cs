@@ -11,6 +11,7 @@ IBenchmark[] benchmarks =
     new Pomwicks.Bench.Games.MazeBenchmark(),
     new Pomwicks.Bench.Games.PikesBenchmark(),
     new Pomwicks.Bench.Games.ClimbBenchmark(),
+    new Pomwicks.Bench.Games.CloudsBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
     new Pomwicks.Bench.Games.BubblesBenchmark(),
     new Pomwicks.Bench.Games.BirdsBenchmark(),

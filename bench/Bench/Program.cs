@@ -12,6 +12,7 @@ IBenchmark[] benchmarks =
     new Pomwicks.Bench.Games.PikesBenchmark(),
     new Pomwicks.Bench.Games.ClimbBenchmark(),
     new Pomwicks.Bench.Games.CloudsBenchmark(),
+    new Pomwicks.Bench.Games.MolesBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
     new Pomwicks.Bench.Games.BubblesBenchmark(),
     new Pomwicks.Bench.Games.BirdsBenchmark(),

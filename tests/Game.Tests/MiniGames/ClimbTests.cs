@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Climb;
 using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 
@@ -34,18 +35,17 @@ public sealed class ClimbTests : IDisposable
     }
 
     [Fact]
-    public void The_walls_stand_just_outside_the_screen_edges_and_follow_a_resized_window()
+    public void The_walls_stand_just_outside_the_view_and_follow_a_resized_or_letterboxed_window()
     {
         run.Start();
-        for (int i = 0; i < 2; i++)
-        {
-            float left = run.Camera.ScreenToWorldPoint(Vector3.Zero).X;
-            float right = run.Camera.ScreenToWorldPoint(new Vector3(run.G.Engine.Screen.Width, 0, 0)).X;
-            Assert.Equal(left, Game.wallL!.Bounds.Max.X, 3);
-            Assert.Equal(right, Game.wallR!.Bounds.Min.X, 3);
-            run.G.Resize(900, 960);
-            run.Step();
-        }
+        Assert.Equal(run.Camera.ScreenToWorldPoint(Vector3.Zero).X, Game.wallL!.Bounds.Max.X, 3);
+        run.G.Resize(900, 960);
+        run.Step();
+        run.Camera.Viewport = new Rect(0.2f, 0f, 0.6f, 1f);   // bars at the sides
+        run.Step();
+        Rect view = run.Camera.WorldRect;
+        Assert.Equal(view.XMin, Game.wallL!.Bounds.Max.X, 3);
+        Assert.Equal(view.XMax, Game.wallR!.Bounds.Min.X, 3);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
 
@@ -20,7 +21,7 @@ public sealed class Game5 : GameHandler
 
     private int earnedCoins;
     private int shownCoins = -1;
-    private int placedForWidth = -1, placedForHeight = -1;
+    private Rect placedFor;
 
     public int EarnedCoins
     {
@@ -36,20 +37,18 @@ public sealed class Game5 : GameHandler
 
     protected override void Update()
     {
-        // A resized window moves the screen edges: the walls follow them.
-        if (Engine.Screen.Width != placedForWidth || Engine.Screen.Height != placedForHeight) PlaceWalls();
+        // A resized or letterboxed window moves the view's edges: the walls follow them.
+        if (Camera.Main is { } cam && cam.WorldRect != placedFor) PlaceWalls();
         base.Update();
     }
 
-    /// <summary>Each wall just outside its screen edge, touching it, by the width of its own picture.</summary>
+    /// <summary>Each wall just outside an edge of the view, touching it, by the width of its own picture.</summary>
     private void PlaceWalls()
     {
         Camera? cam = Camera.Main;
         if (cam is null) return;
-        placedForWidth = Engine.Screen.Width;
-        placedForHeight = Engine.Screen.Height;
-        float left = cam.ScreenToWorldPoint(Vector3.Zero).X;
-        float right = cam.ScreenToWorldPoint(new Vector3(Engine.Screen.Width, Engine.Screen.Height, 0f)).X;
+        placedFor = cam.WorldRect;
+        float left = placedFor.XMin, right = placedFor.XMax;
         if (wallL is not null) wallL.Transform.Position = new Vector3(left - wallL.Bounds.Size.X / 2f, 0f, 0f);
         if (wallR is not null) wallR.Transform.Position = new Vector3(right + wallR.Bounds.Size.X / 2f, 0f, 0f);
     }

@@ -65,6 +65,6 @@ public sealed class PlayerUpM : Movement
     protected override void Update()
     {
         Camera? cam = Camera.Main;
-        if (cam is not null && Transform.Position.Y < cam.ScreenToWorldPoint(Vector3.Zero).Y) isAlive = false;
+        if (cam is not null && Transform.Position.Y < cam.WorldRect.YMin) isAlive = false;
     }
 }

@@ -105,8 +105,9 @@ public sealed class Game4 : GameHandler
         }
     }
 
-    private float LeftEdge => cam!.ScreenToWorldPoint(Vector3.Zero).X;
-    private float RightEdge => cam!.ScreenToWorldPoint(new Vector3(Engine.Screen.Width, Engine.Screen.Height, 0f)).X;
+    /// <summary>The edges of what the camera shows: the screen's, unless the view is letterboxed.</summary>
+    private float LeftEdge => cam!.WorldRect.XMin;
+    private float RightEdge => cam!.WorldRect.XMax;
 
     private void SpawnCopy()
     {

@@ -36,7 +36,8 @@ public sealed class Game3 : GameHandler
     {
         timer = 0f;
         if (pikePrefab is null || cam is null) return;
-        float right = cam.ScreenToWorldPoint(new Vector3(Engine.Screen.Width, Engine.Screen.Height, 0f)).X;
+        // The right edge of what the camera shows (the screen's, unless the view is letterboxed).
+        float right = cam.WorldRect.XMax;
         float y = Engine.Random.Range(-MaxPikeHeight, MaxPikeHeight);
         Instantiate(pikePrefab, Transform, new Vector3(right + SpawnBeyondEdge, y, 0f));
     }

@@ -20,7 +20,6 @@ public sealed class Pike : Component
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(p.X - Speed * Time.DeltaTime, p.Y, 0f);
         if (cam is null) return;
-        float left = cam.ScreenToWorldPoint(Vector3.Zero).X;
-        if (Transform.Position.X < left - RemoveBeyondEdge) Destroy(GameObject);
+        if (Transform.Position.X < cam.WorldRect.XMin - RemoveBeyondEdge) Destroy(GameObject);
     }
 }

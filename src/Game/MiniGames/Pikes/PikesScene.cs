@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
@@ -30,6 +31,8 @@ public sealed class PikesScene : SceneDefinition
     /// <summary>Edges of the play area: half the view's height from the centre (the camera's size), wide enough for any window.</summary>
     private const float BoundWidth = 60f;
     private const float BoundThickness = 1f;
+    /// <summary>The sky drifts left at a quarter of the obstacles' speed, so it reads as far away.</summary>
+    public const float SkySpeed = Pike.Speed / 4f;
 
     public override string Name => GameTable.Get(Index).SceneName;
 
@@ -38,6 +41,11 @@ public sealed class PikesScene : SceneDefinition
         var options = new GameSceneOptions { PetBody = PetBody.Jumping, PetPosition = PetStart };
         GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), options);
         IResources resources = scene.Engine.Resources;
+
+        // The sky scrolls for ever in place of the kit's still background (its picture wraps within its own width).
+        SpriteRenderer still = parts.Background;
+        SceneryKit.ScrollingStrip(parts.Camera.GameObject, "Sky", still.Sprite!, 0f, -SkySpeed, GameSceneKit.BackgroundOrder);
+        still.GameObject.SetActive(false);
 
         GameObject pet = parts.Pet.GameObject;
         // The pet hovers through the countdown; the game's own gravity takes over in its first running step.

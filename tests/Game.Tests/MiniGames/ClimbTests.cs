@@ -131,7 +131,9 @@ public sealed class ClimbTests : IDisposable
         Assert.False(Controller.IsAlive);
         Assert.Equal(kicks, run.Gold);
         Assert.Equal(kicks / 2, run.Exp);
+        run.SettleEnd();   // the labels count up to what was paid
         Assert.Equal("10", run.Text(GameRun.EndGoldPath));
+        Assert.Equal("5", run.Text(GameRun.EndExpPath));
         Assert.Equal(0.086f, run.Attribute(GameAttribute.Luck), 4);
         Assert.True(run.EndShown);
     }

@@ -129,6 +129,7 @@ public static class GameSceneKit
         row.RaycastTarget = false;
         row.RectTransform.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         row.RectTransform.AnchoredPosition = new Vector2(0, -44);
+        PlaceUnderOverlays(parts, row.Transform);
         for (int i = 0; i < lives; i++)
         {
             float x = -width / 2f + HeartSize / 2f + i * (HeartSize + HeartGap);
@@ -152,8 +153,16 @@ public static class GameSceneKit
         Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(84, 60), new Vector2(26, 0), 36,
             TextAnchor.MiddleLeft, UiKit.Paper);
         label.FontStyle = FontStyle.Bold;
+        PlaceUnderOverlays(parts, panel.Transform);
         return label;
     }
+
+    /// <summary>
+    /// Puts a display element added after the kit's build just behind the pause button, so the pause and end overlays
+    /// (and their dimming backdrops) are drawn over it.
+    /// </summary>
+    private static void PlaceUnderOverlays(GameSceneParts parts, Transform element) =>
+        element.SetSiblingIndex(parts.PauseButton.Transform.GetSiblingIndex());
 
     /// <summary>Canvas units per world unit that make the display cover the view of a camera of this size.</summary>
     public static float HudScale(float cameraSize) => HudUnitsPerWorldUnit * DefaultCameraSize / cameraSize;

@@ -36,6 +36,7 @@ public sealed class DesktopRuntime
     /// <summary>Runs the game and returns the process's exit code; errors are printed as one line on stderr.</summary>
     public int Run()
     {
+        var startup = new StartupPhases();
         Recording? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
@@ -50,18 +51,24 @@ public sealed class DesktopRuntime
         if (scenes.Find(startScene) is null) return Fail(ExitUsage, $"no scene named '{startScene}' (scenes: {SceneNames()})");
         if (DesktopWindow.WhyNoDisplay() is { } noDisplay) return Fail(ExitNoDisplay, noDisplay);
 
+        startup.End("display check");
         using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
         log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
+        startup.End("log");
+        // The font needs no window until its atlas goes to the graphics card: find and bake it while the window opens.
+        RaylibLog.Attach(log);
+        Task<FontAtlas> fontBaking = DesktopFont.Prepare();
         using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
         {
             WindowWidth = replay.Header.ScreenWidth,
             WindowHeight = replay.Header.ScreenHeight,
         }, log);
         if (window is null) return Fail(ExitNoDisplay, "the window could not be opened on this display");
+        startup.End("window");
 
         try
         {
-            using var session = new DesktopSession(options, replay, scenes, window, log);
+            using var session = new DesktopSession(options, replay, scenes, window, log, startup, fontBaking);
             return session.Run(startScene);
         }
         catch (Exception e)

@@ -36,17 +36,22 @@ internal sealed class DesktopSession : IDisposable
     private readonly List<InputEvent> events = new();
     private readonly InputRecorder? recorder;
     private readonly float? fixedFrameTime;
+    private readonly StartupPhases startup;
     private ScreenMapping mapping;
     private int frame;
 
-    public DesktopSession(DesktopOptions options, Recording? replay, SceneCatalog scenes, DesktopWindow window, ILog log)
+    public DesktopSession(DesktopOptions options, Recording? replay, SceneCatalog scenes, DesktopWindow window, ILog log,
+        StartupPhases startup, Task<FontAtlas> fontBaking)
     {
         this.options = options;
         this.replay = replay;
         this.window = window;
         this.log = log;
+        this.startup = startup;
         audio = RaylibAudioBackend.Open(log);
-        font = DesktopFont.Load(log);
+        startup.End("sound");
+        font = DesktopFont.Load(log, fontBaking);
+        startup.End("font");
         ui = new InterfaceRenderer(textures, font);
         world = new WorldRenderer(textures, ui);
         capture = new FramebufferCapture(log);
@@ -95,6 +100,7 @@ internal sealed class DesktopSession : IDisposable
                 engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene));
             log.Info($"Recording the input to {recordPath}.");
         }
+        startup.End("services");
     }
 
     private SystemLanguage Language()
@@ -108,6 +114,7 @@ internal sealed class DesktopSession : IDisposable
     {
         engine.LoadScene(startScene);
         log.Info($"Scene '{startScene}' loaded.");
+        startup.End("scene");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
         bool screenshotTaken = false;
@@ -131,7 +138,9 @@ internal sealed class DesktopSession : IDisposable
             if (frame == 1)
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
-                log.Info($"First frame shown {ProcessStats.MillisecondsSinceStart():0} ms after start.");
+                startup.End("first frame");
+                log.Info($"First frame shown {startup.Now:0} ms after start.");
+                log.Info($"Start-up: {startup.Summary()}.");
             }
             if (last) break;
         }

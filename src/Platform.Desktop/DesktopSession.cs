@@ -127,8 +127,10 @@ internal sealed class DesktopSession : IDisposable
             mapping = new ScreenMapping(engine.Screen.Width, engine.Screen.Height, window.Width, window.Height);
             capture.Mapping = mapping;
             camera.Update();
+            if (frame == limit) DrawTrace.Begin(window.Width, window.Height);
             engine.RunFrame(fixedFrameTime ?? Raylib.GetFrameTime());
             DrawAds();
+            DrawTrace.End();
 
             bool last = frame >= limit || engine.Device.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)

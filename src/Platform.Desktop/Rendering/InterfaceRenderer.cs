@@ -62,6 +62,7 @@ public sealed class InterfaceRenderer
         if (c.Texture is { } texture)
         {
             Texture2D gpu = textures.Get(texture);
+            DrawTrace.UseTexture(gpu);
             Rect r = c.TextureRect;
             float w = texture.Width, h = texture.Height;
             // Texture rectangles count from the lower-left corner; texture coordinates from the top-left.
@@ -99,6 +100,7 @@ public sealed class InterfaceRenderer
         WindowCorner(center, topLeft + new Vector2(0, size.Y), cos, sin, out corners[3]);
 
         Texture2D atlas = font.Font.Texture;
+        DrawTrace.UseTexture(atlas, TextureFilter.Bilinear);
         var uv = new UvRect(source.X / atlas.Width, source.Y / atlas.Height, (source.X + source.Width) / atlas.Width, (source.Y + source.Height) / atlas.Height);
         QuadBatch.Draw(atlas.Id, corners, uv, c.Color);
         if ((c.Style & FontStyle.Bold) != 0)
@@ -138,15 +140,25 @@ public sealed class InterfaceRenderer
         public void Apply(WindowRect wanted)
         {
             if (active && wanted == current) return;
-            if (active) Raylib.EndScissorMode();
+            if (active)
+            {
+                Raylib.EndScissorMode();
+                DrawTrace.EndScissor();
+            }
             current = wanted;
             active = true;
-            if (!IsEmpty) Raylib.BeginScissorMode(current.X, current.Y, current.Width, current.Height);
+            if (IsEmpty) return;
+            Raylib.BeginScissorMode(current.X, current.Y, current.Width, current.Height);
+            DrawTrace.Scissor(current.X, current.Y, current.Width, current.Height);
         }
 
         public void End()
         {
-            if (active) Raylib.EndScissorMode();
+            if (active)
+            {
+                Raylib.EndScissorMode();
+                DrawTrace.EndScissor();
+            }
             active = false;
         }
     }

@@ -24,5 +24,6 @@ public static class QuadBatch
         Rlgl.TexCoord2f(uv.U1, uv.V0); Rlgl.Vertex2f(corners[1].X, corners[1].Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        DrawTrace.Quad(textureId == Rlgl.GetTextureIdDefault() ? 0 : textureId, corners, uv, c);
     }
 }

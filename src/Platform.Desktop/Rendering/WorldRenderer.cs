@@ -34,13 +34,16 @@ public sealed class WorldRenderer
     {
         SpritesDrawn = 0;
         Raylib.ClearBackground(BarColor);
+        DrawTrace.Clear(BarColor);
         Camera? camera = scene?.MainCamera;
         if (scene is null || camera is null) return;
 
         var (vx, vy, vw, vh) = map.ToWindow(camera.PixelRect);
         Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
+        DrawTrace.Rect(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
         WindowRect viewport = WindowRect.Around(new Vector2(vx, vy), new Vector2(vx + vw, vy + vh));
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        DrawTrace.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         var view = new CameraView(camera, map);
         AxisMap canvasSpace = AxisMap.ForCamera(camera, map);
@@ -53,10 +56,12 @@ public sealed class WorldRenderer
             {
                 ui.DrawWorldCanvas(canvas, canvasSpace, viewport);
                 Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+                DrawTrace.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             }
         }
 
         Raylib.EndScissorMode();
+        DrawTrace.EndScissor();
     }
 
     private void DrawSprite(SpriteRenderer renderer, in CameraView view)
@@ -84,6 +89,7 @@ public sealed class WorldRenderer
 
         // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
         Raylib.DrawTexturePro(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
+        DrawTrace.Sprite(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
         SpritesDrawn++;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Platform.Desktop.Rendering;
 using Pomwicks.Platform.Services;
 using Raylib_cs;
 
@@ -132,7 +133,10 @@ public sealed class DesktopFont : IDisposable
             if (c != ' ')
             {
                 var (source, offset, quadSize) = Quad(c, size);
-                Raylib.DrawTexturePro(Font.Texture, source, new Rectangle(pen.X + offset.X, pen.Y + offset.Y, quadSize.X, quadSize.Y), Vector2.Zero, 0f, color);
+                var destination = new Rectangle(pen.X + offset.X, pen.Y + offset.Y, quadSize.X, quadSize.Y);
+                Raylib.DrawTexturePro(Font.Texture, source, destination, Vector2.Zero, 0f, color);
+                DrawTrace.UseTexture(Font.Texture, TextureFilter.Bilinear);
+                DrawTrace.Sprite(Font.Texture, source, destination, Vector2.Zero, 0f, color);
             }
             pen.X += Advance(c, size);
         }

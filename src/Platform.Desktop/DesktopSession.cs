@@ -159,6 +159,8 @@ internal sealed class DesktopSession : IDisposable
         var (resident, peak) = ProcessStats.MemoryMegabytes();
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
                  $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
+        log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +
+                 $"{ui.QuadsDrawn} interface quads ({ui.QuadsSkipped} left out as covered).");
         return DesktopRuntime.ExitOk;
     }
 
@@ -190,6 +192,7 @@ internal sealed class DesktopSession : IDisposable
         Raylib.BeginDrawing();
         // Mirrored quads (negative scales) must not be dropped as back faces.
         Rlgl.DisableBackfaceCulling();
+        ui.BeginFrame();
         world.Draw(engine, engine.ActiveScene, mapping);
         ui.DrawScreenCanvases(engine, mapping);
         capture.FrameDrawn = true;

@@ -38,11 +38,12 @@ public sealed class WindowSession : IDisposable
         xdotool mousemove --window "$window" 110 865 click 5
         xdotool key q
         wait $game; echo $? > recorded.code
-        # The replay takes its recorded time; the two still pictures are taken beside it (no xdotool looks for
-        # windows any more, and each run has its own window and data).
+        # The replay runs on the recorded frame time whatever the frame rate, so it may go twice as fast (the photo's
+        # report still comes seconds before its end); the two still pictures are taken beside it (no xdotool looks
+        # for windows any more, and each run has its own window and data).
         { "$GAME" --scene demo --data-dir small --frames 20 --seed 1 --screenshot small.png > small.out 2>&1; echo $? > small.code; } &
         { "$GAME" --scene demo --data-dir large --frames 20 --seed 1 --window 1080x1920 --screenshot large.png > large.out 2>&1; echo $? > large.code; } &
-        "$GAME" --data-dir replayed --replay session.rec --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
+        "$GAME" --data-dir replayed --replay session.rec --fps 120 --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
         wait
         """;
 

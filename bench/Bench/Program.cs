@@ -11,6 +11,7 @@ IBenchmark[] benchmarks =
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
+    new Pomwicks.Bench.Games.CameraPageBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

@@ -49,7 +49,20 @@ public sealed class DesktopRuntime
         string? startScene = options.StartScene ?? (replay?.Header.Scene is { Length: > 0 } recorded ? recorded : null) ?? scenes.FirstSceneName;
         if (startScene is null) return Fail(ExitFailure, "the build has no scenes");
         if (scenes.Find(startScene) is null) return Fail(ExitUsage, $"no scene named '{startScene}' (scenes: {SceneNames()})");
+        if (options.ScreenshotPath is { } shot && OutputPath.WhyNotWritable(shot, createDirectory: true) is { } noShot)
+            return Fail(ExitUsage, $"cannot write the screenshot {shot}: {noShot}");
+        if (options.RecordPath is { } record && OutputPath.WhyNotWritable(record, createDirectory: false) is { } noRecord)
+            return Fail(ExitUsage, $"cannot write the recording {record}: {noRecord}");
         if (DesktopWindow.WhyNoDisplay() is { } noDisplay) return Fail(ExitNoDisplay, noDisplay);
+        FileStream? recording = null;
+        if (options.RecordPath is { } recordPath)
+        {
+            try { recording = InputRecorder.Open(recordPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Fail(ExitUsage, $"cannot write the recording {recordPath}: {e.Message}");
+            }
+        }
 
         startup.End("display check");
         using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
@@ -63,12 +76,16 @@ public sealed class DesktopRuntime
             WindowWidth = replay.Header.ScreenWidth,
             WindowHeight = replay.Header.ScreenHeight,
         }, log);
-        if (window is null) return Fail(ExitNoDisplay, "the window could not be opened on this display");
+        if (window is null)
+        {
+            recording?.Dispose();
+            return Fail(ExitNoDisplay, "the window could not be opened on this display");
+        }
         startup.End("window");
 
         try
         {
-            using var session = new DesktopSession(options, replay, scenes, window, log, startup, fontBaking);
+            using var session = new DesktopSession(options, replay, recording, scenes, window, log, startup, fontBaking);
             return session.Run(startScene);
         }
         catch (Exception e)

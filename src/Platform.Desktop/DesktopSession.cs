@@ -40,8 +40,9 @@ internal sealed class DesktopSession : IDisposable
     private ScreenMapping mapping;
     private int frame;
 
-    public DesktopSession(DesktopOptions options, Recording? replay, SceneCatalog scenes, DesktopWindow window, ILog log,
-        StartupPhases startup, Task<FontAtlas> fontBaking)
+    /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
+    public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
+        ILog log, StartupPhases startup, Task<FontAtlas> fontBaking)
     {
         this.options = options;
         this.replay = replay;
@@ -78,7 +79,7 @@ internal sealed class DesktopSession : IDisposable
             Preferences = preferences,
             DataFiles = dataFiles,
             Resources = resources,
-            Device = new DesktopDevice(language, log, dataFiles, camera, clock),
+            Device = new DesktopDevice(language, log, dataFiles, clock),
             Audio = audio,
             ScreenCapture = capture,
             Camera = camera,
@@ -93,11 +94,11 @@ internal sealed class DesktopSession : IDisposable
         if (replay is not null) engine.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
         else engine.Screen.Resize(window.Width, window.Height);
 
-        if (options.RecordPath is { } recordPath)
+        if (options.RecordPath is { } recordPath && recording is not null)
         {
             string scene = options.StartScene ?? scenes.FirstSceneName ?? "";
-            recorder = new InputRecorder(recordPath, new RecordingHeader(seed, fixedFrameTime!.Value,
-                engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene));
+            recorder = new InputRecorder(recording, recordPath, new RecordingHeader(seed, fixedFrameTime!.Value,
+                engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene), log);
             log.Info($"Recording the input to {recordPath}.");
         }
         startup.End("services");
@@ -117,7 +118,7 @@ internal sealed class DesktopSession : IDisposable
         startup.End("scene");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
-        bool screenshotTaken = false;
+        bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
 
         while (!window.CloseRequested)
@@ -134,7 +135,10 @@ internal sealed class DesktopSession : IDisposable
 
             bool last = frame >= limit || engine.Device.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
+            {
+                screenshotTried = true;
                 screenshotTaken = ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, shot, log);
+            }
             Raylib.EndDrawing();
             capture.FrameDrawn = false;
             if (frame == 1)
@@ -147,12 +151,12 @@ internal sealed class DesktopSession : IDisposable
             if (last) break;
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is { } path)
+        if (!screenshotTried && options.ScreenshotPath is { } path)
         {
             // The window was closed: draw the last state once more to capture it.
             DrawFrame();
             DrawAds();
-            ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, path, log);
+            screenshotTaken = ScreenshotWriter.Save(capture, engine.Screen.Width, engine.Screen.Height, path, log);
             Raylib.EndDrawing();
         }
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
@@ -161,7 +165,7 @@ internal sealed class DesktopSession : IDisposable
                  $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
         log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +
                  $"{ui.QuadsDrawn} interface quads ({ui.QuadsSkipped} left out as covered).");
-        return DesktopRuntime.ExitOk;
+        return options.ScreenshotPath is null || screenshotTaken ? DesktopRuntime.ExitOk : DesktopRuntime.ExitFailure;
     }
 
     private void ReadInput()

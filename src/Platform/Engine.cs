@@ -156,5 +156,5 @@ public sealed class Engine
     }
 
     /// <summary>Saves what must survive; call when the game ends.</summary>
-    public void Shutdown() => Preferences.Save();
+    public void Shutdown() => Preferences.SaveNow();
 }

@@ -15,7 +15,7 @@ public class LanguageTableTests
             .Concat(new[] { "Info_Info", "Info_PP", "Info_TS", "Info_CT", "Info_Close" })
             .Concat(Enumerable.Range(0, 4).Select(i => $"Attribute_{i}"))
             .Concat(Enumerable.Range(0, 7).Select(i => $"Game_{i}_Info"))
-            .Concat(new[] { "Help_Lobby_Panels", "Help_Camera" })
+            .Concat(new[] { "Camera_None", "Help_Lobby_Panels", "Help_Camera" })
             .ToArray();
 
     private static readonly byte[] Bytes = File.ReadAllBytes(AssetFolder.File("Generic/Languages.txt"));

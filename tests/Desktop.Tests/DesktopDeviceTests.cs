@@ -77,26 +77,28 @@ public sealed class DesktopDeviceTests : IDisposable
     [Fact]
     public void StorageMayBeWrittenWhereTheDataDirectoryIsWritable()
     {
-        var writable = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(work, "data")), null);
+        var writable = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(work, "data")));
         Assert.True(writable.HasPermission(Permissions.WriteStorage));
 
         string blocker = Path.Combine(work, "blocker");
         File.WriteAllText(blocker, "");
-        var blocked = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(blocker, "data")), null);
+        var blocked = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(blocker, "data")));
         Assert.False(blocked.HasPermission(Permissions.WriteStorage));
-        Assert.False(blocked.HasPermission(Permissions.Camera));
         Assert.False(blocked.HasPermission("some.other.permission"));
     }
 
     [Fact]
-    public void AskingAgainChecksAgain()
+    public void AskingAgainChecksAgainAndTheCameraNeedsNoPermission()
     {
-        var camera = new HeadlessCamera { IsAvailable = false };
-        var device = new DesktopDevice(SystemLanguage.English, log, null, camera);
-        Assert.False(device.HasPermission(Permissions.Camera));
-        camera.IsAvailable = true;
-        Assert.False(device.HasPermission(Permissions.Camera));
-        device.RequestPermission(Permissions.Camera);
+        string blocker = Path.Combine(work, "later");
+        File.WriteAllText(blocker, "");
+        var device = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(blocker, "data")));
+        Assert.False(device.HasPermission(Permissions.WriteStorage));
+        File.Delete(blocker);
+        Assert.False(device.HasPermission(Permissions.WriteStorage));
+        device.RequestPermission(Permissions.WriteStorage);
+        Assert.True(device.HasPermission(Permissions.WriteStorage));
+        // The camera page is reachable without a camera: it shows the no-camera picture itself.
         Assert.True(device.HasPermission(Permissions.Camera));
     }
 

@@ -12,6 +12,11 @@ public sealed class LaunchTests
     [InlineData("--seed")]
     [InlineData("--record", "a.rec", "--replay", "b.rec")]
     [InlineData("--scene", "NoSuchScene", "--data-dir", "/nonexistent-pomwicks-test")]
+    [InlineData("--record", "/nonexistent-pomwicks-test/session.rec")]
+    [InlineData("--record", "/proc/pomwicks.rec")]
+    [InlineData("--record", "/tmp")]
+    [InlineData("--screenshot", "/proc/pomwicks/shot.png")]
+    [InlineData("--screenshot", "/tmp")]
     public void BadOptionsGiveOneLineAndExitCode64(params string[] args)
     {
         DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, args,

@@ -55,6 +55,28 @@ public sealed class RecordingFormatTests
         Assert.Equal(3, read.Frames);
     }
 
+    [Fact]
+    public void AFrameWithManyKeyEventsReplaysThemInTheOrderTheyWereRecorded()
+    {
+        // A name typed fast, with key presses between the letters, all in one frame among other frames.
+        const string typed = "Bolo Tindo the very quick pet, who types faster than frames go by";
+        var text = new System.Text.StringBuilder(Header).Append("frame 1 down 0 5 5\n");
+        var expected = new List<InputEvent>();
+        for (int i = 0; i < typed.Length; i++)
+        {
+            InputEvent e = i % 5 == 4 ? InputEvent.KeyDown(Key.Left) : InputEvent.Type(typed[i]);
+            expected.Add(e);
+            text.Append(RecordingFormat.EventLine(7, e)).Append('\n');
+            if (i % 9 == 0) text.Append("frame 8 up 0\n");
+        }
+        Recording read = RecordingFormat.Parse(text.ToString());
+        var back = new List<InputEvent>();
+        read.EventsOf(1, back);
+        back.Clear();
+        read.EventsOf(7, back);
+        Assert.Equal(expected, back);
+    }
+
     [Theory]
     [InlineData("", "empty")]
     [InlineData("pomwicks-recording 2\n", "line 1")]

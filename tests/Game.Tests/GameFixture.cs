@@ -7,14 +7,16 @@ namespace Pomwicks.Game.Tests;
 /// <summary>A headless game with a temporary data directory and made-up resources.</summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(SceneCatalog scenes, Action<HeadlessDevice>? device = null)
+    /// <param name="dataDir">an existing data directory (a restart); a new temporary one by default</param>
+    /// <param name="openTemporary">creates the temporary files of every save; tests pass ones that fail part-way</param>
+    public GameFixture(SceneCatalog scenes, Action<HeadlessDevice>? device = null, string? dataDir = null, Func<string, Stream>? openTemporary = null)
     {
-        DataDir = Directory.CreateTempSubdirectory("pomwicks").FullName;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("pomwicks").FullName;
         Log = new MemoryLog();
         Device = new HeadlessDevice();
         device?.Invoke(Device);
-        Files = new DataDirectory(DataDir);
-        Prefs = new PreferenceStore(Path.Combine(DataDir, PreferenceStore.FileName), Log);
+        Files = new DataDirectory(DataDir, openTemporary);
+        Prefs = new PreferenceStore(Path.Combine(DataDir, PreferenceStore.FileName), Log, openTemporary);
         Game = new HeadlessGame(scenes, new PlatformServices
         {
             Log = Log,

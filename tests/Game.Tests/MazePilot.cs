@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Game.MiniGames.Maze;
 using Pomwicks.Platform.Physics;
 
 namespace Pomwicks.Game.Tests;

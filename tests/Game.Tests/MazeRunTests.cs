@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Game.MiniGames.Maze;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Game.MiniGames.Maze;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;

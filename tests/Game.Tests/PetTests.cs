@@ -114,4 +114,21 @@ public sealed class PetTests : IDisposable
         f.Game.Step(200);
         Assert.Equal(2, a.ActualFrame);
     }
+
+    [Fact]
+    public void The_animator_also_drives_an_interface_image_on_its_object()
+    {
+        Start();
+        Sprite ears = Layer(0).Sprite!, hat = wardrobe.FindArticle(3, 0)!.Sprite!;
+        var canvas = Platform.UI.UiFactory.CreateScreenCanvas(f.Game.Scene, "Hud");
+        Platform.UI.Image picture = Platform.UI.UiFactory.CreateImage(canvas.GameObject, "Picture", new System.Numerics.Vector2(10, 10), Platform.Core.Color.White);
+        var a = picture.GameObject.AddComponent<AnimationHandler>();
+        a.loopAnimation = true;
+        a.frameDuration = 0.5f;
+        a.KeyFrames = [ears, hat];
+        f.Game.Step();
+        Assert.Same(ears, picture.Sprite);
+        f.Game.Step(30);
+        Assert.Same(hat, picture.Sprite);
+    }
 }

@@ -56,6 +56,75 @@ public class ProfileTests
         Assert.Equal(100f, AttributeHandler.GetEndurance());
     }
 
+    public static TheoryData<string, float, float> OddPoints => new()
+    {
+        // stored experience → points after the first use
+        { "NaN", float.NaN, 0f },
+        { "negative", -50f, 0f },
+        { "minus infinity", float.NegativeInfinity, 0f },
+        { "infinity", float.PositiveInfinity, 2520f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddPoints))]
+    public void Odd_experience_is_repaired_once_and_unlocks_nothing_it_should_not(string odd, float stored, float repaired)
+    {
+        using var f = Fresh(p => p.SetFloat("LVLPoints", stored));
+        Assert.True(repaired == ExpHandler.GetLvlPoints(), odd);
+        Assert.True(ExpHandler.GetLvl() is >= 1f and <= 15f, odd);
+        ExpHandler.AddExp(float.NaN);
+        ExpHandler.AddExp(float.PositiveInfinity);
+        Assert.Equal(repaired, ExpHandler.GetLvlPoints());
+        Assert.True(f.Log.Lines.Count(l => l.Level == Platform.Services.LogLevel.Warning) <= 1, odd);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    [InlineData(42.5f, 42.5f)]
+    public void Odd_attributes_are_brought_into_range_once(float stored, float repaired)
+    {
+        using var f = Fresh(p => { for (int i = 0; i < 4; i++) p.SetFloat("Attribute_" + i, stored); });
+        for (int i = 0; i < 4; i++) Assert.Equal(repaired, AttributeHandler.GetAttribute(i));
+        AttributeHandler.AddLuck();
+        Assert.Equal(repaired, f.Prefs.GetFloat("Attribute_0"));
+        Assert.Equal(float.IsNaN(stored) || stored < 0 ? 4 : 0, f.Log.Lines.Count(l => l.Level == Platform.Services.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Gold_stays_between_zero_and_the_integer_limit()
+    {
+        using (var f = Fresh(p => p.SetInt("Gold", int.MaxValue - 10)))
+        {
+            GoldHandler.AddGold(60);
+            Assert.Equal(int.MaxValue, GoldHandler.Gold());
+            Assert.False(GoldHandler.SubstractGold(int.MinValue));   // a negative price is no way to earn
+            Assert.True(GoldHandler.SubstractGold(int.MaxValue));
+            Assert.Equal(0, GoldHandler.Gold());
+        }
+        using (var f = Fresh(p => p.SetInt("Gold", -40)))
+        {
+            Assert.Equal(0, GoldHandler.Gold());
+            Assert.Equal(0, GoldHandler.Gold());
+            Assert.Single(f.Log.Lines, l => l.Level == Platform.Services.LogLevel.Warning);
+        }
+    }
+
+    [Theory]
+    [InlineData(1_000_000, "x", 20)]
+    [InlineData(1, "\U0001F600", 19)]   // 19 units of "x" then an emoji: the cut falls inside the pair, so the pair goes
+    public void A_stored_name_beyond_the_fields_limit_is_cut_once(int repeat, string tail, int length)
+    {
+        string stored = repeat == 1 ? new string('x', 19) + tail + "yy" : new string('x', repeat);
+        using var f = Fresh(p => p.SetString("Name", stored));
+        Assert.Equal(length, PetName.Get("BoloTindo").Length);
+        Assert.Equal(length, f.Prefs.GetString("Name").Length);
+        Assert.False(char.IsHighSurrogate(PetName.Get("")[^1]));
+        Assert.Single(f.Log.Lines, l => l.Level == Platform.Services.LogLevel.Warning);
+    }
+
     [Fact]
     public void An_attribute_just_below_the_limit_takes_one_full_step_and_then_no_more()
     {

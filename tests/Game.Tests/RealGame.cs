@@ -4,20 +4,30 @@ using Pomwicks.Platform.Testing;
 
 namespace Pomwicks.Game.Tests;
 
-/// <summary>The game's real scenes and shipped assets, in a temporary data directory.</summary>
+/// <summary>The game's real scenes (and any extra test scenes) with the shipped assets, in a temporary data directory.</summary>
 internal sealed class RealGame : IDisposable
 {
-    public RealGame(int seed = 1)
+    public RealGame(int seed = 1, params Platform.Scenes.SceneDefinition[] extraScenes)
+        : this(null, null, null, seed, extraScenes) { }
+
+    /// <summary>With a camera, a screen capture and a gallery of the test's own.</summary>
+    public RealGame(IDeviceCamera? camera, IScreenCapture? capture, IGallery? gallery, int seed = 1,
+        params Platform.Scenes.SceneDefinition[] extraScenes)
     {
+        var scenes = GameScenes.Catalog();
+        foreach (var extra in extraScenes) scenes.Add(extra);
         Dir = Directory.CreateTempSubdirectory("pomwicks-real").FullName;
         Prefs = new PreferenceStore(Path.Combine(Dir, PreferenceStore.FileName), Log);
-        Game = new HeadlessGame(GameScenes.Catalog(), new PlatformServices
+        Game = new HeadlessGame(scenes, new PlatformServices
         {
             Log = Log,
             Device = Device,
             Preferences = Prefs,
             DataFiles = new DataDirectory(Dir),
             Resources = new AssetResources(AssetResources.FindRoot()!, Log),
+            Camera = camera ?? new HeadlessCamera(),
+            ScreenCapture = capture ?? new HeadlessScreenCapture(),
+            Gallery = gallery ?? new HeadlessGallery(),
         }, seed);
     }
 

@@ -3,6 +3,8 @@ using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
+using Pomwicks.Platform.UI;
+using System.Numerics;
 
 namespace Pomwicks.Game.Tests;
 
@@ -27,12 +29,20 @@ public sealed class ShellTests : IDisposable
         Page(SceneNames.Camera),
         new TestScene(SceneNames.Prologue, s => SceneKit.AddCamera(s, 5, Platform.Core.Color.Black)));
 
+    /// <summary>A page with a button over the left half of the screen's lower quarter (screen y 0 to 240).</summary>
     private static TestScene Page(string name) => new(name, s =>
     {
         SceneKit.AddCamera(s, 5, Platform.Core.Color.Black);
         FadeFx fade = SceneKit.AddFader(s, fadeOutOnAwake: true, fadeSpeed: 1f);
         SceneKit.AddSwipe(s, fade, name);
+        Canvas hud = UiFactory.CreateScreenCanvas(s, "Hud");
+        Button button = UiFactory.CreateButton(hud.GameObject, "Button", "", new Vector2(540, 480));
+        var rect = (RectTransform)button.Transform;
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.AnchoredPosition = new Vector2(270, 240);
     });
+
+    private const float OnButtonY = 100, OffButtonY = 500;
 
     public void Dispose() => f.Dispose();
 
@@ -160,5 +170,52 @@ public sealed class ShellTests : IDisposable
         f.Game.FingerMove(100, 500, finger: 0);
         f.Game.Step(6);
         Assert.Equal(SceneNames.Lobby, f.Game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Lobby, SceneNames.Lobby)]     // the lobby's buttons and lists never swipe
+    [InlineData(SceneNames.Camera, SceneNames.Lobby)]    // other pages' buttons may
+    public void A_touch_that_begins_on_the_interface_swipes_only_outside_the_lobby(string page, string expected)
+    {
+        Uncovered(page);
+        f.Game.FingerDown(270, OnButtonY);
+        f.Game.Step();
+        f.Game.FingerMove(page == SceneNames.Lobby ? 500 : 20, OnButtonY);
+        f.Game.Step(6);
+        Assert.Equal(expected, f.Game.Scene.Name);
+    }
+
+    [Fact]
+    public void A_cancelled_touch_cannot_lend_its_start_to_a_touch_on_the_lobbys_interface()
+    {
+        Uncovered(SceneNames.Lobby);
+        f.Game.FingerDown(100, OffButtonY);
+        f.Game.Step();
+        f.Game.Input.FingerCancel(0);          // the mouse left the window while pressed
+        f.Game.Step();
+        f.Game.FingerDown(270, OnButtonY);
+        f.Game.Step();
+        f.Game.FingerMove(500, OnButtonY);
+        f.Game.Step(6);
+        Assert.Equal(SceneNames.Lobby, f.Game.Scene.Name);
+    }
+
+    [Fact]
+    public void A_lifted_touch_ends_its_swipe()
+    {
+        Uncovered(SceneNames.Camera);
+        f.Game.FingerDown(400, OffButtonY);
+        f.Game.Step();
+        f.Game.FingerMove(380, OffButtonY);    // not far enough
+        f.Game.Step();
+        f.Game.FingerUp();
+        f.Game.Step();
+        // Two fingers at once start no swipe; the lift above must have ended the first touch's too.
+        f.Game.FingerDown(400, OffButtonY, finger: 0);
+        f.Game.FingerDown(400, OffButtonY + 100, finger: 1);
+        f.Game.Step();
+        f.Game.FingerMove(100, OffButtonY, finger: 0);
+        f.Game.Step(6);
+        Assert.Equal(SceneNames.Camera, f.Game.Scene.Name);
     }
 }

@@ -1,4 +1,5 @@
 using Pomwicks.Game.Pet;
+using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
@@ -101,49 +102,147 @@ public sealed class WardrobeTests : IDisposable
         Assert.False(handler.FindArticle(0, 0)!.IsBought);    // no starters once a file exists
     }
 
-    [Fact]
-    public void An_empty_file_means_nothing_owned_and_no_starters()
+    private static byte[] Unknown(int group, int id)
     {
-        File.WriteAllBytes(f.WardrobePath, []);
-        Start();
-        Assert.Empty(FileBytes);
-        Assert.DoesNotContain(Enumerable.Range(0, 5).SelectMany(handler.FindGroup), a => a.IsBought);
+        byte[] r = Record(0, 0, 1, 1);
+        BitConverter.GetBytes(group).CopyTo(r, 0);
+        BitConverter.GetBytes(id).CopyTo(r, 4);
+        return r;
     }
+
+    private static readonly byte[] Starters = Concat(Record(0, 0, 1, 1), Record(1, 0, 1, 1), Record(2, 0, 1, 1));
+
+    public static TheoryData<string, Action<string>, string, int, byte[]> DamagedFiles => new()
+    {
+        // case, how the file is made, then: articles owned after loading, files kept aside, the file after a purchase
+        { "a cut final record", p => File.WriteAllBytes(p, Concat(Record(0, 0, 1, 1), Record(3, 1, 0, 1)[..6])),
+            "0/0", 1, Concat(Record(0, 0, 1, 1), Record(3, 5, 0, 1)) },
+        { "an unknown group in the middle", p => File.WriteAllBytes(p, Concat(Record(3, 1, 1, 1), Unknown(7, 0), Record(3, 2, 0, 1))),
+            "3/1 3/2", 0, Concat(Record(3, 1, 1, 1), Unknown(7, 0), Record(3, 2, 0, 1), Record(3, 5, 0, 1)) },
+        { "a negative group", p => File.WriteAllBytes(p, Concat(Unknown(-1, 0), Record(3, 2, 0, 1))),
+            "3/2", 0, Concat(Unknown(-1, 0), Record(3, 2, 0, 1), Record(3, 5, 0, 1)) },
+        { "an unknown article", p => File.WriteAllBytes(p, Concat(Record(0, 0, 1, 1), Unknown(2, 50))),
+            "0/0", 0, Concat(Record(0, 0, 1, 1), Unknown(2, 50), Record(3, 5, 0, 1)) },
+        { "only unknown records", p => File.WriteAllBytes(p, Concat(Unknown(9, 0), Unknown(1, 99))),
+            "0/0 1/0 2/0", 1, Concat(Starters, Record(3, 5, 0, 1)) },
+        { "1 MB of random bytes", p => File.WriteAllBytes(p, RandomBytes(1 << 20)),
+            "0/0 1/0 2/0", 1, Concat(Starters, Record(3, 5, 0, 1)) },
+        { "an empty file", p => File.WriteAllBytes(p, []),
+            "0/0 1/0 2/0", 0, Concat(Starters, Record(3, 5, 0, 1)) },
+        { "a directory", p => Directory.CreateDirectory(p),
+            "0/0 1/0 2/0", 1, Concat(Starters, Record(3, 5, 0, 1)) },
+        { "a pipe", MakeFifo,
+            "0/0 1/0 2/0", 1, Concat(Starters, Record(3, 5, 0, 1)) },
+    };
 
     [Theory]
-    [InlineData(7)]    // group out of range
-    [InlineData(-1)]
-    public void A_record_of_an_unknown_group_stops_loading_there(int group)
+    [MemberData(nameof(DamagedFiles))]
+    public void Damaged_files_load_what_is_usable_and_every_later_purchase_survives(string damage, Action<string> make, string owned,
+        int keptAside, byte[] afterPurchase)
     {
-        byte[] bad = Record(0, 0, 0, 0);
-        BitConverter.GetBytes(group).CopyTo(bad, 0);
-        File.WriteAllBytes(f.WardrobePath, Concat(Record(3, 1, 1, 1), bad, Record(3, 2, 1, 1)));
-        Start();
-        Assert.True(handler.FindArticle(3, 1)!.IsBought);
-        Assert.False(handler.FindArticle(3, 2)!.IsBought);
-        Assert.True(f.Log.Contains(LogLevel.Error, "group"));
+        make(f.WardrobePath);
+        f.Prefs.SetInt("Gold", 1000);
+        Within(TimeSpan.FromSeconds(10), () =>
+        {
+            f.Game.Engine.MakeCurrent();
+            Start();
+        }, damage);
+        f.Game.Engine.MakeCurrent();
+
+        Assert.Equal(owned, Owned(handler));
+        Assert.True(keptAside == Directory.GetFileSystemEntries(f.DataDir, "data.bad-*").Length, damage);
+        Assert.Equal(PurchaseResult.Bought, handler.Buy(handler.FindArticle(3, 5)!));
+        Assert.Equal(afterPurchase, FileBytes);
+        Assert.Equal(750, f.Prefs.GetInt("Gold"));
+
+        using var restart = new GameFixture(Platform.Testing.HeadlessGame.Catalog(
+            new TestScene("S", s => s.CreateObject("Wardrobe").AddComponent<ArticleHandler>())), dataDir: f.DataDir);
+        restart.Game.Load("S");
+        restart.Game.Step();
+        Assert.Equal(owned + " 3/5", Owned(restart.Game.Find("Wardrobe").GetComponent<ArticleHandler>()!));
+        Assert.Equal(750, restart.Prefs.GetInt("Gold"));
+        Assert.DoesNotContain(restart.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
-    public void A_cut_final_record_stops_loading_and_a_rewrite_keeps_the_intact_records()
+    public void Records_of_unknown_articles_are_kept_and_refuse_no_change()
     {
-        File.WriteAllBytes(f.WardrobePath, Concat(Record(0, 0, 1, 1), Record(3, 1, 0, 1)[..6]));
-        Start();
-        Assert.True(handler.FindArticle(0, 0)!.IsEquipped);
-        Assert.False(handler.FindArticle(3, 1)!.IsBought);
-        Assert.True(f.Log.Contains(LogLevel.Error, "cut record"));
-    }
-
-    [Fact]
-    public void A_rewrite_that_meets_an_unknown_article_changes_nothing_on_disk()
-    {
-        byte[] before = Concat(Record(0, 0, 1, 1), Record(2, 50, 1, 1));
-        File.WriteAllBytes(f.WardrobePath, before);
+        File.WriteAllBytes(f.WardrobePath, Concat(Record(0, 0, 1, 1), Unknown(2, 50), Record(0, 4, 0, 1)));
         Start();
         handler.EquipArticle(handler.FindArticle(0, 4)!);
-        Assert.Equal(before, FileBytes);
-        Assert.True(handler.FindArticle(0, 4)!.IsEquipped);   // the change in memory stays
-        Assert.True(f.Log.Contains(LogLevel.Error, "unknown article"));
+        Assert.Equal(Concat(Record(0, 0, 0, 1), Unknown(2, 50), Record(0, 4, 1, 1)), FileBytes);
+        Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("unknown"));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_left_as_it_is()
+    {
+        byte[] damaged = Concat(Record(0, 0, 1, 1), Record(3, 1)[..4]);
+        File.WriteAllBytes(f.WardrobePath, damaged);
+        f.Prefs.SetInt("Gold", 1000);
+        f.Game.Engine.Services.DataFiles = new NoRoomAside(f.Files);
+        Start();
+
+        Assert.Equal(PurchaseResult.NotSaved, handler.Buy(handler.FindArticle(3, 5)!));
+        handler.EquipArticle(handler.FindArticle(0, 3)!);
+        Assert.Equal(damaged, FileBytes);
+        Assert.Equal(1000, GoldHandler.Gold());
+        Assert.False(handler.FindArticle(3, 5)!.IsBought);
+        Assert.Single(f.Log.Lines, l => l.Message.Contains("left as it is"));
+    }
+
+    [Fact]
+    public void Random_bytes_that_cannot_be_moved_aside_still_dress_the_pet_but_are_never_written_over()
+    {
+        byte[] junk = RandomBytes(4000);
+        File.WriteAllBytes(f.WardrobePath, junk);
+        f.Game.Engine.Services.DataFiles = new NoRoomAside(f.Files);
+        Start();
+        Assert.Equal("0/0 1/0 2/0", Owned(handler));
+        Assert.True(handler.FindArticle(1, 0)!.IsEquipped);
+        handler.UnequipArticle(handler.FindArticle(4, 0)!);
+        Assert.Equal(junk, FileBytes);
+    }
+
+    private static string Owned(ArticleHandler h) =>
+        string.Join(" ", Enumerable.Range(0, 5).SelectMany(h.FindGroup).Where(a => a.IsBought).OrderBy(a => a.GroupId).ThenBy(a => a.ArticleId)
+            .Select(a => $"{a.GroupId}/{a.ArticleId}"));
+
+    private static byte[] Record(int group, int id) => Record(group, id, 0, 1);
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(16).NextBytes(bytes);
+        return bytes;
+    }
+
+    /// <summary>Fails instead of hanging the test run when something blocks.</summary>
+    private static void Within(TimeSpan limit, Action act, string what)
+    {
+        Task task = Task.Run(act);
+        Assert.True(task.Wait(limit), $"{what}: blocked");
+        task.GetAwaiter().GetResult();
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!;
+        mkfifo.WaitForExit();
+    }
+
+    /// <summary>A data directory in which nothing can be moved or copied aside, as in one the player cannot write.</summary>
+    private sealed class NoRoomAside(IDataFiles inner) : IDataFiles
+    {
+        public string Directory => inner.Directory;
+        public bool Exists(string name) => inner.Exists(name);
+        public byte[] ReadAll(string name) => inner.ReadAll(name);
+        public void Replace(string name, ReadOnlySpan<byte> contents) => inner.Replace(name, contents);
+        public void Append(string name, ReadOnlySpan<byte> contents) => inner.Append(name, contents);
+        public void Delete(string name) => inner.Delete(name);
+        public string KeepAside(string name) => throw new UnauthorizedAccessException("Permission denied");
+        public string CopyAside(string name, ReadOnlySpan<byte> contents) => throw new UnauthorizedAccessException("Permission denied");
+        public bool CanWrite() => false;
     }
 
     [Fact]

@@ -36,6 +36,33 @@ public class LifecycleTests
         }
     }
 
+    private sealed class Switcher : Component
+    {
+        public GameObject? target;
+        protected internal override void Awake() => target?.SetActive(false);
+    }
+
+    [Fact]
+    public void An_awake_that_deactivates_another_object_while_the_scene_wakes_leaves_the_rest_waking()
+    {
+        lock (Calls)
+        {
+            Calls.Clear();
+            var game = new HeadlessGame(new TestScene("S", scene =>
+            {
+                GameObject hidden = scene.CreateObject("Hidden");
+                hidden.AddComponent<Recorder>().Label = "hidden";
+                scene.CreateObject("Switch").AddComponent<Switcher>().target = hidden;
+                scene.CreateObject("After").AddComponent<Recorder>().Label = "after";
+            }));
+            game.Load("S");
+            game.Step();
+            Assert.False(game.Find("Hidden").ActiveSelf);
+            Assert.Contains("after.Start", Calls);
+            Assert.DoesNotContain("hidden.Start", Calls);
+        }
+    }
+
     [Fact]
     public void Calls_follow_the_lifecycle_in_order_and_start_order_beats_hierarchy()
     {

@@ -239,4 +239,68 @@ public class PhysicsContactTests
         game.Find("Circle").Transform.Position = new Vector3(-10, 0, 0);  // read at once, without a step
         Assert.Same(circle, game.Scene.Physics.OverlapPoint(new Vector2(-9, 0)));
     }
+
+    /// <summary>Collects a coin on its first touch, as a game's pet does: counts it and takes it out of play.</summary>
+    private sealed class Collector : Component
+    {
+        public bool Deactivate;
+        public int Collected;
+        protected internal override void OnTriggerEnter(Collider2D other) => Collect(other);
+        protected internal override void OnTriggerStay(Collider2D other) => Collect(other);
+
+        private void Collect(Collider2D other)
+        {
+            if (other.Tag != "Coin") return;
+            Collected++;
+            if (Deactivate) other.GameObject.SetActive(false);
+            else Destroy(other.GameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_taken_out_of_play_in_a_contact_call_hears_and_is_heard_of_no_more_in_the_same_frame(bool deactivate)
+    {
+        GameObject pet = null!, coin = null!;
+        var game = Run(scene =>
+        {
+            pet = Ball(scene, "Pet", new Vector2(0, 0), gravityScale: 0f);
+            pet.AddComponent<Collector>().Deactivate = deactivate;
+            pet.AddComponent<ContactLog>();   // a second listener on the pet, after the collector
+            coin = Block(scene, "Coin", new Vector2(0, 0), Vector2.One, tag: "Coin", trigger: true);
+            coin.AddComponent<ContactLog>();
+            Block(scene, "OtherCoin", new Vector2(0.2f, 0), Vector2.One, tag: "Decor", trigger: true).AddComponent<ContactLog>();
+        });
+        List<string> coinCalls = coin.GetComponent<ContactLog>()!.Calls, petCalls = pet.GetComponent<ContactLog>()!.Calls;
+
+        // A 0.05 s frame runs two or three physics steps; the coin stays in the world until the frame ends.
+        game.Step(1, 0.05f);
+        game.Step(3, 0.05f);
+
+        Assert.Equal(1, pet.GetComponent<Collector>()!.Collected);
+        Assert.DoesNotContain(petCalls, c => c.Contains(" Coin/"));   // the second listener never heard of the coin
+        Assert.Empty(coinCalls);
+        Assert.Contains("TriggerStay OtherCoin/Decor", petCalls);     // other contacts go on
+        Assert.Equal(1, game.Scene.Physics.TouchingPairs);
+    }
+
+    [Fact]
+    public void The_partner_hears_one_end_about_a_contact_it_saw_begin_before_the_other_side_went()
+    {
+        GameObject pet = null!, coin = null!;
+        var game = Run(scene =>
+        {
+            pet = Ball(scene, "Pet", new Vector2(0, 0), gravityScale: 0f);
+            pet.AddComponent<ContactLog>();
+            coin = Block(scene, "Coin", new Vector2(0, 0), Vector2.One, tag: "Coin", trigger: true);
+        });
+        List<string> petCalls = pet.GetComponent<ContactLog>()!.Calls;
+        game.Steps(2);
+        Assert.Equal(["TriggerEnter Coin/Coin", "TriggerStay Coin/Coin"], petCalls);
+        Component.Destroy(coin);
+        game.Step(1, 0.06f);   // three steps before the coin leaves the world
+        game.Steps(2);
+        Assert.Equal(["TriggerEnter Coin/Coin", "TriggerStay Coin/Coin", "TriggerExit Coin/Coin"], petCalls);
+    }
 }

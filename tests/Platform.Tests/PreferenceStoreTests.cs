@@ -65,6 +65,152 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(dir, "prefs.json.bad-*"));
     }
 
+    private const string GoodName = "{\"Name\": {\"type\": \"string\", \"value\": \"Bo\"}";
+
+    public static TheoryData<string, Action<string>, int, string, bool> OddFiles => new()
+    {
+        // case, how the file is made, then: gold read, name read, whether the file was kept aside
+        { "a byte-order mark", f => System.IO.File.WriteAllBytes(f, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(GoodName + ", \"Gold\": {\"type\": \"int\", \"value\": 5}}")]), 5, "Bo", false },
+        { "one value of the wrong kind", f => System.IO.File.WriteAllText(f, GoodName + ", \"Gold\": {\"type\": \"int\", \"value\": \"lots\"}}"), 0, "Bo", false },
+        { "an unknown type", f => System.IO.File.WriteAllText(f, GoodName + ", \"Gold\": {\"type\": \"long\", \"value\": 5}}"), 0, "Bo", false },
+        { "an int beyond 32 bits", f => System.IO.File.WriteAllText(f, GoodName + ", \"Gold\": {\"type\": \"int\", \"value\": 1e20}}"), int.MaxValue, "Bo", false },
+        { "a negative int beyond 32 bits", f => System.IO.File.WriteAllText(f, GoodName + ", \"Gold\": {\"type\": \"int\", \"value\": -99999999999}}"), int.MinValue, "Bo", false },
+        { "a cut file", f => System.IO.File.WriteAllText(f, GoodName + ", \"Gold\": {\"ty"), 0, "", true },
+        { "not an object", f => System.IO.File.WriteAllText(f, "[1, 2]"), 0, "", true },
+        { "an empty file", f => System.IO.File.WriteAllBytes(f, []), 0, "", true },
+        { "random bytes", f => System.IO.File.WriteAllBytes(f, RandomBytes(4096)), 0, "", true },
+        { "a directory", f => Directory.CreateDirectory(Path.Combine(f, "inside")), 0, "", true },
+        { "a pipe", f => MakeFifo(f), 0, "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void Odd_files_load_what_can_be_read_and_keep_the_rest_aside(string odd, Action<string> make, int gold, string name, bool keptAside)
+    {
+        make(File);
+        var log = new MemoryLog();
+        PreferenceStore prefs = LoadWithin(TimeSpan.FromSeconds(10), () => new PreferenceStore(File, log));
+
+        Assert.True(gold == prefs.GetInt("Gold") && name == prefs.GetString("Name"), odd);
+        Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(dir, "prefs.json.bad-*").Length);
+        Assert.Equal(keptAside ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Error));
+        prefs.SetInt("Extra", 1);
+        Assert.True(prefs.SaveNow(), odd);
+        var again = new PreferenceStore(File, new MemoryLog());
+        Assert.Equal((gold, name, 1), (again.GetInt("Gold"), again.GetString("Name"), again.GetInt("Extra")));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("Bo"));   // the good value is not repaired
+    }
+
+    [Fact]
+    public void A_bad_file_that_cannot_be_moved_aside_is_left_as_it_is_and_never_saved_over()
+    {
+        // No room for the ".bad-" suffix in a name this long, so the move fails as in a read-only directory.
+        string longName = Path.Combine(dir, new string('p', 250));
+        System.IO.File.WriteAllText(longName, "{ damaged");
+        var log = new MemoryLog();
+        var prefs = new PreferenceStore(longName, log);
+
+        Assert.True(prefs.IsProtectingFile);
+        Assert.True(log.Contains(LogLevel.Error, "left in place"));
+        prefs.SetInt("Gold", 7);
+        prefs.Save();
+        Assert.False(prefs.SaveNow());
+        Assert.Equal("{ damaged", System.IO.File.ReadAllText(longName));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_failing_save_is_tried_once_a_second_and_logged_once_until_it_works()
+    {
+        long now = 0;
+        int attempts = 0;
+        bool diskFull = true;
+        var log = new MemoryLog();
+        var prefs = new PreferenceStore(File, log, path =>
+        {
+            attempts++;
+            return diskFull ? new FailingStream(System.IO.File.Create(path), 0) : System.IO.File.Create(path);
+        }, () => now);
+        prefs.SetInt("Gold", 1);
+        for (; now < 2990; now += 16) prefs.Save();        // three seconds of frames
+        Assert.Equal(3, attempts);
+        Assert.Single(log.Lines);
+
+        diskFull = false;
+        for (; now < 4000; now += 16) prefs.Save();
+        Assert.Equal(4, attempts);
+        Assert.False(prefs.IsDirty);
+        Assert.True(log.Contains(LogLevel.Info, "again"));
+        Assert.Equal(1, new PreferenceStore(File, log).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void Links_and_leftovers_at_the_temporary_names_are_never_written_through()
+    {
+        string target = Path.Combine(dir, "elsewhere");
+        System.IO.File.WriteAllText(target, "precious");
+        System.IO.File.CreateSymbolicLink(File + AtomicFile.TemporarySuffix, target);
+        System.IO.File.CreateSymbolicLink(Path.Combine(dir, "data" + AtomicFile.TemporarySuffix), target);
+        System.IO.File.CreateSymbolicLink(Path.Combine(dir, "pomwicks.log"), target);
+        System.IO.File.WriteAllText(Path.Combine(dir, "other" + AtomicFile.TemporarySuffix), "left by a crash");
+
+        var prefs = new PreferenceStore(File, new MemoryLog());
+        prefs.SetInt("Gold", 3);
+        Assert.True(prefs.SaveNow());
+        var files = new DataDirectory(dir);
+        files.Replace("data", [1, 2, 3]);
+        files.Append("data", [4]);
+        files.Replace("other", [5]);
+        using (var log = new FileLog(Path.Combine(dir, "pomwicks.log"))) log.Error("a line that must not reach the target");
+
+        Assert.Equal("precious", System.IO.File.ReadAllText(target));
+        foreach (string link in (string[])["prefs.json.tmp", "data.tmp", "pomwicks.log"])
+            Assert.NotNull(new FileInfo(Path.Combine(dir, link)).LinkTarget);
+        Assert.Equal(3, new PreferenceStore(File, new MemoryLog()).GetInt("Gold"));
+        Assert.Equal([1, 2, 3, 4], files.ReadAll("data"));
+        Assert.Equal([5], files.ReadAll("other"));
+        Assert.False(System.IO.File.Exists(Path.Combine(dir, "other" + AtomicFile.TemporarySuffix)));   // the leftover is gone
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp-*"));
+    }
+
+    [Fact]
+    public void Files_kept_aside_in_the_same_second_keep_their_own_names()
+    {
+        var files = new DataDirectory(dir);
+        files.Replace("data", [1]);
+        string first = files.KeepAside("data");
+        files.Replace("data", [2]);
+        string second = files.KeepAside("data");
+        string copy = files.CopyAside("data", [3]);
+        Assert.Equal(3, new[] { first, second, copy }.Distinct().Count());
+        Assert.All(new[] { first, second, copy }, n => Assert.StartsWith("data.bad-", n));
+        Assert.Equal([1], files.ReadAll(first));
+        Assert.Equal([3], files.ReadAll(copy));
+    }
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(7).NextBytes(bytes);
+        bytes[0] = (byte)'{';
+        return bytes;
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>Fails instead of hanging the test run when something blocks.</summary>
+    internal static T LoadWithin<T>(TimeSpan limit, Func<T> load)
+    {
+        Task<T> task = Task.Run(load);
+        Assert.True(task.Wait(limit), "loading blocked");
+        return task.Result;
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("sub/file")]

@@ -11,7 +11,7 @@ internal sealed class GameBench : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("pomwicks-bench").FullName;
 
-    public GameBench(Action<PreferenceStore>? seedPreferences = null)
+    public GameBench(Action<PreferenceStore>? seedPreferences = null, IDeviceCamera? camera = null)
     {
         var log = new MemoryLog();
         var prefs = new PreferenceStore(null, log);
@@ -23,6 +23,7 @@ internal sealed class GameBench : IDisposable
             DataFiles = new DataDirectory(data),
             Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
             Ads = new HouseAdService(log, static raise => raise()),
+            Camera = camera ?? new HeadlessCamera(),
         }, seed: 1);
     }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Game.MiniGames.Maze;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Scenes;
 

@@ -1,3 +1,4 @@
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Pomwicks.Game.Lobby;
 public sealed class GameView : View
 {
     public const string PlayButtonPath = "InnerPanel/PlayButton";
-    public const string ThumbnailsPath = "Scenes/Hud/GamesHud";
+    public const string ThumbnailsPath = GameTable.ThumbnailSheet;
 
     public FadeFx? fade;
 
@@ -22,8 +23,8 @@ public sealed class GameView : View
         base.Awake();
         playButton = Child<Button>(PlayButtonPath);
         playImage = playButton?.GameObject.Find("PlayImage")?.GetComponent<Image>();
-        gamesNames = new string[LobbyTexts.GameNames.Length];
-        for (int i = 0; i < gamesNames.Length; i++) gamesNames[i] = LanguageHandler.GetValue(LobbyTexts.GameNames[i]);
+        gamesNames = new string[GameTable.Games.Length];
+        for (int i = 0; i < gamesNames.Length; i++) gamesNames[i] = LanguageHandler.GetValue(GameTable.Games[i].NameKey);
     }
 
     protected override void Start() => LoadLayout();
@@ -35,7 +36,8 @@ public sealed class GameView : View
         {
             GameObject? slot = AddSlot(k);
             if (slot is null) break;
-            if (slot.Find("GameImage")?.GetComponent<Image>() is { } image && k < thumbnails.Count) image.Sprite = thumbnails[k];
+            int cell = GameTable.Games[k].ThumbnailCell;
+            if (slot.Find("GameImage")?.GetComponent<Image>() is { } image && cell < thumbnails.Count) image.Sprite = thumbnails[cell];
             if (slot.Find("GameTitle")?.GetComponent<Label>() is { } title) title.Text = gamesNames[k];
         }
         base.LoadLayout();
@@ -49,8 +51,8 @@ public sealed class GameView : View
     /// </summary>
     public void PlayGame()
     {
-        if (ActualSelected < 0 || ActualSelected >= SceneNames.Games.Length || fade is null) return;
-        string scene = SceneNames.Games[ActualSelected];
+        if (ActualSelected < 0 || ActualSelected >= GameTable.Games.Length || fade is null) return;
+        string scene = GameTable.Games[ActualSelected].SceneName;
         if (Engine.Scenes.Find(scene) is null)
         {
             Engine.Log.Warning($"The game '{scene}' is not in this build yet; the lobby stays.");

@@ -21,8 +21,6 @@ public static class LobbyTexts
     public const string AdsOk = "Ads_Ok";
 
     public static readonly string[] Groups = ["Group_0", "Group_1", "Group_2", "Group_3", "Group_4"];
-    public static readonly string[] GameNames =
-        ["Game_0_Name", "Game_1_Name", "Game_2_Name", "Game_3_Name", "Game_4_Name", "Game_5_Name", "Game_6_Name"];
 
     public const string InfoText = "Info_Info";
     public const string InfoPrivacy = "Info_PP";

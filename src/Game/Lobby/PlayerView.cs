@@ -51,7 +51,7 @@ public sealed class PlayerView : Component
         if (playerName is not null)
         {
             playerName.SupportRichText = false;
-            playerName.Text = Engine.Preferences.HasKey(PreferenceKeys.Name) ? Engine.Preferences.GetString(PreferenceKeys.Name) : DefaultName;
+            playerName.Text = PetName.Get(DefaultName);
         }
         UpdatePlayer();
         UpdateAttributes();

@@ -91,7 +91,7 @@ public sealed class Prologue : Component
 
     private void AcceptName()
     {
-        Engine.Preferences.SetString(PreferenceKeys.Name, optionDialog!.InputValue());
+        PetName.Set(optionDialog!.InputValue());
         ChangeDialog();
     }
 

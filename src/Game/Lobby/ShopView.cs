@@ -83,13 +83,9 @@ public sealed class ShopView : CommercialView
     private void BuyArticle()
     {
         Article? article = SelectedArticle();
-        if (article is null) return;
-        if (!GoldHandler.SubstractGold(article.Price)) return;
-        if (articleManager is not null && !articleManager.SaveArticle(article))
+        if (article is null || articleManager is null) return;
+        if (articleManager.Buy(article) != PurchaseResult.Bought)
         {
-            // The purchase could not be recorded: give the gold back rather than lose it with the article.
-            article.IsBought = false;
-            GoldHandler.AddGold(article.Price);
             optionDialog?.RemoveDialog();
             return;
         }

@@ -1,9 +1,13 @@
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Pet;
 
-/// <summary>Shows a list of frames one after another, looping or stopping on the last.</summary>
+/// <summary>
+/// Shows a list of frames one after another, looping or stopping on the last, on the sprite renderer and on the
+/// interface image of its object (either or both).
+/// </summary>
 public sealed class AnimationHandler : Component
 {
     public bool loopAnimation;
@@ -12,6 +16,7 @@ public sealed class AnimationHandler : Component
 
     private int actualFrame;
     private SpriteRenderer? spriteRenderer;
+    private Image? image;
     private float stateTime;
 
     public Sprite?[] KeyFrames
@@ -25,7 +30,11 @@ public sealed class AnimationHandler : Component
     /// <summary>Any write starts the current frame's time again.</summary>
     public float StateTime { set => stateTime = 0f; }
 
-    protected override void Awake() => spriteRenderer = GetComponent<SpriteRenderer>();
+    protected override void Awake()
+    {
+        spriteRenderer = GetComponent<SpriteRenderer>();
+        image = GetComponent<Image>();
+    }
 
     protected override void Update()
     {
@@ -43,5 +52,6 @@ public sealed class AnimationHandler : Component
         if (actualFrame >= keyFrames.Length) return;
         Sprite? frame = keyFrames[actualFrame];
         if (spriteRenderer is not null) spriteRenderer.Sprite = frame;
+        if (image is not null) image.Sprite = frame;
     }
 }

@@ -1,3 +1,4 @@
+using Pomwicks.Platform;
 using Pomwicks.Platform.Services;
 
 namespace Pomwicks.Game.Shell;
@@ -14,10 +15,19 @@ public static class AttributeHandler
     private static readonly string endurance = PreferenceKeys.Attributes[2];
     private static readonly string luck = PreferenceKeys.Attributes[3];
 
+    /// <summary>Clamps each stored attribute to the limit once; NaN, negatives and minus infinity become 0.</summary>
     private static IPreferenceStore Store => Profile.Repair(nameof(AttributeHandler), static store =>
     {
         foreach (string key in PreferenceKeys.Attributes)
-            if (store.GetFloat(key) > Limit) store.SetFloat(key, Limit);
+        {
+            float stored = store.GetFloat(key);
+            if (stored > Limit) store.SetFloat(key, Limit);
+            else if (float.IsNaN(stored) || stored < 0f)
+            {
+                store.SetFloat(key, 0f);
+                Engine.Current.Log.Warning($"The stored attribute {key} = {stored} is not a valid value; it is set to 0.");
+            }
+        }
     });
 
     public static float GetSpeed() => Store.GetFloat(speed);

@@ -1,3 +1,4 @@
+using Pomwicks.Platform;
 using Pomwicks.Platform.Services;
 
 namespace Pomwicks.Game.Shell;
@@ -11,9 +12,16 @@ public static class ExpHandler
     /// <summary>The points at which the curve reaches <see cref="MAXLV"/>: 2520.</summary>
     private const float Cap = STEPLV * MAXLV * (MAXLV - 1);
 
+    /// <summary>Brings the stored points into [0, cap] once: NaN and negatives become 0, anything past the cap the cap.</summary>
     private static IPreferenceStore Store => Profile.Repair(nameof(ExpHandler), static store =>
     {
-        if (LevelOf(store.GetFloat(PreferenceKeys.LvlPoints)) >= MAXLV) store.SetFloat(PreferenceKeys.LvlPoints, Cap);
+        float points = store.GetFloat(PreferenceKeys.LvlPoints);
+        if (float.IsNaN(points) || points < 0f)
+        {
+            store.SetFloat(PreferenceKeys.LvlPoints, 0f);
+            Engine.Current.Log.Warning($"The stored experience {points} is not a count of points; it is set to 0.");
+        }
+        else if (LevelOf(points) >= MAXLV) store.SetFloat(PreferenceKeys.LvlPoints, Cap);
     });
 
     public static float GetLvlPoints() => Store.GetFloat(PreferenceKeys.LvlPoints);
@@ -27,9 +35,11 @@ public static class ExpHandler
         return level - MathF.Truncate(level);
     }
 
+    /// <summary>Adds experience under the cap; an amount that is not a finite number is ignored.</summary>
     public static void AddExp(float value)
     {
         IPreferenceStore store = Store;
+        if (!float.IsFinite(value)) return;
         if (GetLvl() < MAXLV) store.SetFloat(PreferenceKeys.LvlPoints, GetLvlPoints() + value);
         if (GetLvl() >= MAXLV) store.SetFloat(PreferenceKeys.LvlPoints, Cap);
     }

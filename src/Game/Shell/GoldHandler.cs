@@ -1,8 +1,15 @@
 using System.Globalization;
+using Pomwicks.Game.Wardrobe;
+using Pomwicks.Platform;
+using Pomwicks.Platform.Services;
 
 namespace Pomwicks.Game.Shell;
 
-/// <summary>The gold balance in the preference store, and its short display form.</summary>
+/// <summary>
+/// The gold balance in the preference store, and its short display form. The balance stays in 0 to
+/// <see cref="int.MaxValue"/>: earnings saturate there, and a stored value below zero is repaired to 0 once. Before
+/// the balance is first read, a purchase that a crash interrupted is completed or undone.
+/// </summary>
 public static class GoldHandler
 {
     private static readonly (long Threshold, string Suffix)[] Units =
@@ -14,16 +21,26 @@ public static class GoldHandler
     private static int cachedGold = int.MinValue;
     private static string cachedText = "";
 
-    public static int Gold() => Profile.Store.GetInt(PreferenceKeys.Gold);
+    private static IPreferenceStore Store => Profile.Repair(nameof(GoldHandler), static store =>
+    {
+        if (Engine.Current.Services.DataFiles is { } files) PurchaseJournal.Recover(files, store, Engine.Current.Log);
+        int stored = store.GetInt(PreferenceKeys.Gold);
+        if (stored >= 0) return;
+        store.SetInt(PreferenceKeys.Gold, 0);
+        Engine.Current.Log.Warning($"The stored gold {stored} is below zero; it is set to 0.");
+    });
 
-    public static void AddGold(int amount) => Profile.Store.SetInt(PreferenceKeys.Gold, Gold() + amount);
+    public static int Gold() => Store.GetInt(PreferenceKeys.Gold);
 
-    /// <summary>Pays <paramref name="amount"/> if the balance covers it (an equal balance does, leaving 0).</summary>
+    /// <summary>Adds to the balance, saturating at <see cref="int.MaxValue"/> instead of wrapping.</summary>
+    public static void AddGold(int amount) => Store.SetInt(PreferenceKeys.Gold, (int)Math.Clamp((long)Gold() + amount, 0L, int.MaxValue));
+
+    /// <summary>Pays <paramref name="amount"/> if the balance covers it (an equal balance does, leaving 0); a negative amount pays nothing.</summary>
     public static bool SubstractGold(int amount)
     {
-        int gold = Gold();
-        if (gold - amount < 0) return false;
-        Profile.Store.SetInt(PreferenceKeys.Gold, gold - amount);
+        long left = (long)Gold() - amount;
+        if (left < 0 || amount < 0) return false;
+        Store.SetInt(PreferenceKeys.Gold, (int)Math.Min(left, int.MaxValue));
         return true;
     }
 

@@ -7,7 +7,7 @@ public interface IInput
     bool Start { get; }
     /// <summary>At least one touch is on the screen and the first one moved in this frame.</summary>
     bool Moving { get; }
-    /// <summary>Exactly one touch is on the screen and it was lifted in this frame.</summary>
+    /// <summary>Exactly one touch is on the screen and it was lifted (or cancelled) in this frame.</summary>
     bool End { get; }
     /// <summary>The first touch's horizontal screen position in whole pixels; 0 with no touch.</summary>
     int PositionX { get; }

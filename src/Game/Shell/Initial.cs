@@ -10,6 +10,6 @@ public sealed class Initial : Component
     protected override void Start()
     {
         if (fade is null) return;
-        fade.FadeIn(Engine.Preferences.HasKey(PreferenceKeys.Name) ? SceneNames.Lobby : SceneNames.Prologue);
+        fade.FadeIn(PetName.Exists() ? SceneNames.Lobby : SceneNames.Prologue);
     }
 }

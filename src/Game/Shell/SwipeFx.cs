@@ -50,7 +50,11 @@ public sealed class SwipeFx : Component
         if (CheckUserSwipe.Start)
         {
             if (Scene.Name == SceneNames.Lobby && Engine.Ui.IsPointerOverUi(Engine.Input.GetTouch(0).FingerId))
+            {
+                // Marked as swiped, so that no earlier touch's start can make this one swipe.
+                m_hasSwiped = true;
                 return eSwipe.None;
+            }
             m_hasSwiped = false;
             m_touchPosX = CheckUserSwipe.PositionX;
         }

@@ -122,7 +122,9 @@ public static class RecordingFormat
         if (!sawMagic) throw new FormatException("the file is empty");
         if (seed is null || frameTime is null || width is null || height is null)
             throw new FormatException("the header needs seed, frametime and screen");
-        events.Sort(static (a, b) => a.Frame.CompareTo(b.Frame));
+        // A stable sort: the events of one frame keep the order they were recorded in (a typed name stays in order).
+        List<(int Frame, InputEvent Event)> ordered = [.. events.OrderBy(static e => e.Frame)];
+        events = ordered;
         int last = events.Count > 0 ? events[^1].Frame : 0;
         var header = new RecordingHeader(seed.Value, frameTime.Value, width.Value, height.Value, clock, language, scene);
         return new Recording(header, events, frames ?? last);

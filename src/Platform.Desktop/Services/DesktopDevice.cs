@@ -4,25 +4,24 @@ namespace Pomwicks.Platform.Desktop.Services;
 
 /// <summary>
 /// The desktop as the game's device: the locale's language, the local clock, the browser, and permissions
-/// that mean what they would need: writing storage is the data directory being writable, the camera is a
-/// camera being there. Asking for a permission checks again.
+/// that mean what they would need: writing storage is the data directory being writable. The camera needs no
+/// permission on the desktop (the system grants the device or not when it is opened), so it is always granted
+/// and the camera page itself shows when no camera can be had. Asking for a permission checks again.
 /// </summary>
 public sealed class DesktopDevice : IDevice
 {
     private readonly ILog log;
     private readonly WebLauncher web;
     private readonly IDataFiles? dataFiles;
-    private readonly IDeviceCamera? camera;
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, bool> answers = new(StringComparer.Ordinal);
 
-    public DesktopDevice(SystemLanguage language, ILog log, IDataFiles? dataFiles, IDeviceCamera? camera,
+    public DesktopDevice(SystemLanguage language, ILog log, IDataFiles? dataFiles,
         Func<DateTime>? clock = null, WebLauncher? web = null)
     {
         Language = language;
         this.log = log;
         this.dataFiles = dataFiles;
-        this.camera = camera;
         this.clock = clock ?? (() => DateTime.Now);
         this.web = web ?? new WebLauncher(log);
     }
@@ -44,7 +43,7 @@ public sealed class DesktopDevice : IDevice
         bool granted = permission switch
         {
             Permissions.WriteStorage => dataFiles?.CanWrite() ?? false,
-            Permissions.Camera => camera?.IsAvailable ?? false,
+            Permissions.Camera => true,
             _ => false,
         };
         if (!answers.TryGetValue(permission, out bool before) || before != granted)

@@ -6,9 +6,12 @@ using EngineTexture = Pomwicks.Platform.Rendering.Texture;
 namespace Pomwicks.Platform.Desktop.Services;
 
 /// <summary>
-/// The default camera through FlashCap (V4L2 on Linux). Frames arrive on FlashCap's thread and are decoded
-/// there; <see cref="Update"/> copies the newest one into the texture on the main thread. Without a camera,
-/// or when it cannot be opened, the texture shows the "no camera" picture and the game goes on.
+/// The default camera through FlashCap (V4L2 on Linux). Opening and closing run one after another on a worker,
+/// so the main thread never waits for the device, and a camera stopped while it was still opening is closed as
+/// soon as it is open. Frames arrive on FlashCap's thread, are decoded there into buffers kept for the camera's
+/// life, and <see cref="Update"/> copies the newest one into the texture on the main thread: no frame allocates
+/// (except for cameras that only send JPEG, whose decoder does). Without a camera, or when the system refuses it,
+/// the texture shows the "no camera" picture, <see cref="IsRunning"/> is false and the log says why.
 /// </summary>
 public sealed class FlashCapCamera : IDeviceCamera, IDisposable
 {
@@ -16,16 +19,28 @@ public sealed class FlashCapCamera : IDeviceCamera, IDisposable
     public const int PreferredHeight = 480;
     private const int NoCameraWidth = 320;
     private const int NoCameraHeight = 240;
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(3);
 
     private readonly ILog log;
-    private readonly object frameGate = new();
+    private readonly object gate = new();
     private EngineTexture? texture;
     private CaptureDeviceDescriptor? descriptor;
     private VideoCharacteristics? characteristics;
+    private bool searched;
+
+    // Owned by the worker: open and close run one at a time, in the order asked.
+    private Task work = Task.CompletedTask;
     private CaptureDevice? device;
-    private byte[]? latest;
-    private bool hasNewFrame;
+
+    // Guarded by gate. A start's number; a stop moves it on, so an open that finishes late knows it is unwanted.
+    private int generation;
     private volatile bool running;
+
+    // Frames: the camera thread decodes into `decoding`, then swaps it with `ready` under the gate; the main
+    // thread swaps `ready` with `shown` and copies `shown` into the texture.
+    private byte[] decoding = [], ready = [], shown = [];
+    private bool fresh;
+    private bool warnedFrameSize;
 
     public FlashCapCamera(ILog log) => this.log = log;
 
@@ -38,42 +53,87 @@ public sealed class FlashCapCamera : IDeviceCamera, IDisposable
     public void Start()
     {
         if (running) return;
-        _ = Texture; // finds the camera and its format
+        EngineTexture live = Texture; // finds the camera and its format once
         if (descriptor is null || characteristics is null)
         {
             log.Warning("No camera was found; the camera page shows the no-camera picture.");
             return;
         }
-        running = true;
+        int startNumber;
+        lock (gate)
+        {
+            startNumber = ++generation;
+            running = true;
+            fresh = false;
+            int size = live.Width * live.Height * 4;
+            if (decoding.Length != size) { decoding = new byte[size]; ready = new byte[size]; shown = new byte[size]; }
+        }
         CaptureDeviceDescriptor chosen = descriptor;
         VideoCharacteristics format = characteristics;
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                device = await chosen.OpenAsync(format, OnFrame);
-                await device.StartAsync();
-                log.Info($"Camera '{chosen.Name}' started at {format.Width}x{format.Height} ({format.PixelFormat}).");
-            }
-            catch (Exception e)
-            {
-                running = false;
-                log.Error($"The camera '{chosen.Name}' could not be started: {e.Message}");
-            }
-        });
+        Enqueue(() => OpenAsync(chosen, format, startNumber));
     }
 
     public void Stop()
     {
-        if (!running) return;
-        running = false;
+        lock (gate)
+        {
+            if (!running) return;
+            running = false;
+            generation++;
+        }
+        Enqueue(CloseAsync);
+    }
+
+    /// <summary>Copies the newest camera frame into the texture; the runtime calls it once per frame.</summary>
+    public void Update()
+    {
+        if (texture is null || !running) return;
+        lock (gate)
+        {
+            if (!fresh) return;
+            (ready, shown) = (shown, ready);
+            fresh = false;
+        }
+        if (shown.Length != texture.Pixels.Length) return;
+        Buffer.BlockCopy(shown, 0, texture.Pixels, 0, shown.Length);
+        texture.MarkChanged();
+    }
+
+    private void Enqueue(Func<Task> step)
+    {
+        lock (gate) work = work.ContinueWith(_ => step(), TaskScheduler.Default).Unwrap();
+    }
+
+    private async Task OpenAsync(CaptureDeviceDescriptor chosen, VideoCharacteristics format, int startNumber)
+    {
+        if (!IsCurrent(startNumber)) return; // stopped before it could open
+        try
+        {
+            // One frame queued at most: a slow game shows the newest picture rather than an old one.
+            device = await chosen.OpenAsync(format, TranscodeFormats.Auto, false, 1, OnFrame);
+            await device.StartAsync();
+            log.Info($"Camera '{chosen.Name}' started at {format.Width}x{format.Height} ({format.PixelFormat}).");
+        }
+        catch (Exception e)
+        {
+            // The system refused the device (permissions, busy, unplugged): the page shows the no-camera picture.
+            log.Error($"The camera '{chosen.Name}' could not be started: {e.Message}");
+            lock (gate)
+                if (generation == startNumber) running = false;
+            await CloseAsync();
+        }
+    }
+
+    private async Task CloseAsync()
+    {
         CaptureDevice? open = device;
         device = null;
         if (open is null) return;
         try
         {
-            open.StopAsync().Wait(TimeSpan.FromSeconds(2));
-            open.Dispose();
+            if (open.IsRunning) await open.StopAsync();
+            await open.DisposeAsync();
+            log.Info("Camera stopped and released.");
         }
         catch (Exception e)
         {
@@ -81,37 +141,54 @@ public sealed class FlashCapCamera : IDeviceCamera, IDisposable
         }
     }
 
-    /// <summary>Copies the newest camera frame into the texture; the runtime calls it once per frame.</summary>
-    public void Update()
+    private bool IsCurrent(int startNumber)
     {
-        if (!hasNewFrame || texture is null) return;
-        lock (frameGate)
-        {
-            if (latest is null || latest.Length != texture.Pixels.Length) return;
-            Buffer.BlockCopy(latest, 0, texture.Pixels, 0, latest.Length);
-            hasNewFrame = false;
-        }
-        texture.MarkChanged();
+        lock (gate) return running && generation == startNumber;
     }
 
     private void OnFrame(PixelBufferScope scope)
     {
         if (!running) return;
+        ArraySegment<byte> image = scope.Buffer.ReferImage();
+        int width = texture?.Width ?? 0, height = texture?.Height ?? 0;
+        byte[] target = decoding;
+        if (!Decode(image, target, width, height)) return;
+        lock (gate)
+        {
+            if (target != decoding) return; // the buffers were renewed by a new start
+            (decoding, ready) = (ready, decoding);
+            fresh = true;
+        }
+    }
+
+    private bool Decode(ReadOnlySpan<byte> image, byte[] target, int width, int height)
+    {
+        if (CameraFrameDecoder.IsBitmap(image))
+        {
+            if (CameraFrameDecoder.TryDecode(image, target, width, height)) return true;
+            WarnFrameSize(image);
+            return false;
+        }
         try
         {
-            // FlashCap hands out BMP (or JPEG for compressed cameras); both decode to RGBA rows from the top.
-            byte[] encoded = scope.Buffer.ExtractImage();
-            ImageResult image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-            lock (frameGate)
-            {
-                latest = image.Data;
-                hasNewFrame = true;
-            }
+            // JPEG or PNG cameras: the decoder makes a new picture for every frame.
+            ImageResult decoded = ImageResult.FromMemory(image.ToArray(), ColorComponents.RedGreenBlueAlpha);
+            if (decoded.Width != width || decoded.Height != height || decoded.Data.Length != target.Length) { WarnFrameSize(image); return false; }
+            Buffer.BlockCopy(decoded.Data, 0, target, 0, target.Length);
+            return true;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
-            // A damaged frame is dropped; the next one comes soon.
+            return false; // a damaged frame is dropped; the next one comes soon
         }
+    }
+
+    private void WarnFrameSize(ReadOnlySpan<byte> image)
+    {
+        if (warnedFrameSize) return;
+        warnedFrameSize = true;
+        string size = CameraFrameDecoder.TryReadSize(image, out int w, out int h) ? $"{w}x{h}" : "an unreadable picture";
+        log.Warning($"The camera sends {size} instead of {texture?.Width}x{texture?.Height}; such frames are dropped.");
     }
 
     private EngineTexture CreateTexture()
@@ -120,8 +197,9 @@ public sealed class FlashCapCamera : IDeviceCamera, IDisposable
         {
             descriptor = found;
             characteristics = format;
+            // Black until the first frame: the page shows its own notice when the camera does not run.
             var live = new EngineTexture("Camera", format!.Width, format.Height);
-            NoCameraPicture.Draw(live.Pixels, live.Width, live.Height);
+            for (int i = 3; i < live.Pixels.Length; i += 4) live.Pixels[i] = 255;
             return live;
         }
         var none = new EngineTexture("NoCamera", NoCameraWidth, NoCameraHeight);
@@ -141,7 +219,7 @@ public sealed class FlashCapCamera : IDeviceCamera, IDisposable
                 foreach (VideoCharacteristics c in d.Characteristics)
                 {
                     if (c.PixelFormat == PixelFormats.Unknown || c.Width <= 0 || c.Height <= 0) continue;
-                    if (best is null || Distance(c) < Distance(best)) best = c;
+                    if (best is null || Cost(c) < Cost(best)) best = c;
                 }
                 if (best is null) continue;
                 found = d;
@@ -151,12 +229,24 @@ public sealed class FlashCapCamera : IDeviceCamera, IDisposable
         }
         catch (Exception e)
         {
-            log.Warning($"Cannot look for cameras: {e.Message}");
+            if (!searched) log.Warning($"Cannot look for cameras: {e.Message}");
+        }
+        finally
+        {
+            searched = true;
         }
         return false;
     }
 
-    private static long Distance(VideoCharacteristics c) => Math.Abs((long)c.Width * c.Height - PreferredWidth * PreferredHeight);
+    /// <summary>Closest to 640 x 480, and uncompressed formats first (their frames decode without allocating).</summary>
+    private static long Cost(VideoCharacteristics c) =>
+        Math.Abs((long)c.Width * c.Height - PreferredWidth * PreferredHeight) + (c.IsCompression ? 1L << 40 : 0);
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Stop();
+        Task last;
+        lock (gate) last = work;
+        if (!last.Wait(CloseTimeout)) log.Warning("The camera did not close in time.");
+    }
 }

@@ -7,14 +7,18 @@ namespace Pomwicks.Platform.Desktop.Services;
 
 /// <summary>
 /// The gallery as folders of PNG files: an album is a folder in the pictures folder. Photos are encoded and
-/// written on a worker thread, one at a time, each replacing its file atomically; the report comes back on
-/// the main thread. A name that is taken gets " (2)", " (3)", … so no photo is ever overwritten.
+/// written on a worker thread, one at a time, each to a temporary file that is renamed into place when it is
+/// complete; the report comes back on the main thread. A name that is taken gets " (2)", " (3)", … so no photo
+/// is ever overwritten, not even by another copy of the game saving at the same moment.
 /// </summary>
 public sealed class PictureGallery : IGallery
 {
     private readonly Func<string> root;
     private readonly Func<MainThreadQueue> mainThread;
     private readonly ILog log;
+    /// <summary>How many photos of one name an album takes before a save fails.</summary>
+    public const int MaxNumberedNames = 10_000;
+
     private readonly object writeGate = new();
     private Task pending = Task.CompletedTask;
 
@@ -61,40 +65,65 @@ public sealed class PictureGallery : IGallery
     private string? Write(byte[] pixels, int width, int height, string album, string fileName)
     {
         string path = "";
+        string temporary = "";
         try
         {
             string folder = Path.Combine(root(), album);
             Directory.CreateDirectory(folder);
-            path = FreePath(folder, fileName);
             using var png = new MemoryStream();
             new ImageWriter().WritePng(pixels, width, height, ColorComponents.RedGreenBlue, png);
-            AtomicFile.Write(path, png.GetBuffer().AsSpan(0, (int)png.Length));
+            temporary = Path.Combine(folder, $".{fileName}.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}");
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                stream.Write(png.GetBuffer().AsSpan(0, (int)png.Length));
+                stream.Flush(flushToDisk: true);
+            }
+            path = MoveToFreeName(temporary, folder, fileName);
             log.Info($"Saved the photo {path}.");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            if (temporary.Length > 0) TryDelete(temporary);
             log.Error($"Cannot save the photo {(path.Length > 0 ? path : fileName)}: {e.Message}");
             return e.Message;
         }
+    }
+
+    /// <summary>
+    /// Renames the finished file to the first free name: the name itself, then "name (2)", "name (3)", …
+    /// The rename never replaces a file, so a photo written meanwhile by anyone else is kept too.
+    /// </summary>
+    private static string MoveToFreeName(string temporary, string folder, string fileName)
+    {
+        string stem = Path.GetFileNameWithoutExtension(fileName), extension = Path.GetExtension(fileName);
+        for (int n = 1; n <= MaxNumberedNames; n++)
+        {
+            string path = Path.Combine(folder, n == 1 ? fileName : $"{stem} ({n}){extension}");
+            if (File.Exists(path)) continue;
+            try
+            {
+                File.Move(temporary, path, overwrite: false);
+                return path;
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Taken between the test and the rename: try the next number.
+            }
+        }
+        throw new IOException($"the album already holds {MaxNumberedNames} photos named {fileName}");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void Refuse(Action<string?> report, string error)
     {
         log.Error($"Cannot save the photo: {error}.");
         mainThread().Post(() => report(error));
-    }
-
-    private static string FreePath(string folder, string fileName)
-    {
-        string path = Path.Combine(folder, fileName);
-        if (!File.Exists(path)) return path;
-        string stem = Path.GetFileNameWithoutExtension(fileName), extension = Path.GetExtension(fileName);
-        for (int n = 2; ; n++)
-        {
-            path = Path.Combine(folder, $"{stem} ({n}){extension}");
-            if (!File.Exists(path)) return path;
-        }
     }
 
     /// <summary>

@@ -3,14 +3,17 @@ using System.Diagnostics;
 
 namespace Pomwicks.Platform.Desktop.Services;
 
-/// <summary>Where the desktop keeps pictures: what `xdg-user-dir PICTURES` says, else ~/Pictures.</summary>
+/// <summary>
+/// Where the desktop keeps pictures: what `xdg-user-dir PICTURES` says; without that tool, $XDG_PICTURES_DIR;
+/// else ~/Pictures.
+/// </summary>
 public static class PicturesFolder
 {
     public static string Find(string lookup = "xdg-user-dir")
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string fallback = Path.Combine(home, "Pictures");
-        string? answer = Ask(lookup);
+        string? answer = Ask(lookup) ?? Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
         // xdg-user-dir answers with the home folder itself when no pictures folder is configured.
         if (string.IsNullOrWhiteSpace(answer) || !Path.IsPathRooted(answer)) return fallback;
         string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(answer));

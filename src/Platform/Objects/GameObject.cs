@@ -31,6 +31,17 @@ public sealed class GameObject
     /// <summary>False once the object was removed at the end of a frame.</summary>
     public bool IsAlive { get; private set; } = true;
     internal bool RemovalRequested { get; set; }
+
+    /// <summary>True once this object or one above it was asked to go at the end of the frame.</summary>
+    internal bool IsBeingRemoved
+    {
+        get
+        {
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+                if (t.GameObject.RemovalRequested) return true;
+            return false;
+        }
+    }
     /// <summary>Depth-first position in the scene's tree, parents first; refreshed when the tree changes.</summary>
     internal long HierarchyIndex { get; set; }
     /// <summary>Listed among its scene's roots.</summary>

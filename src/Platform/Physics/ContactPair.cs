@@ -10,6 +10,8 @@ internal sealed class ContactPair
     /// <summary>Found in this gathering but not yet announced: its next call is a begin.</summary>
     public bool IsNew;
     public int LastSeen;
+    /// <summary>A side went out of play during a contact call: the pair ends without an end call.</summary>
+    public bool Silenced;
     /// <summary>What A's object is told (about B) and what B's object is told (about A).</summary>
     public readonly Collision2D ForA = new();
     public readonly Collision2D ForB = new();
@@ -21,6 +23,7 @@ internal sealed class ContactPair
         B = b;
         IsTrigger = a.IsTrigger || b.IsTrigger;
         IsNew = true;
+        Silenced = false;
         LastSeen = stamp;
         ForA.Collider = b;
         ForA.OtherCollider = a;

@@ -6,6 +6,11 @@ namespace Pomwicks.Platform.Physics;
 /// Turns the touching pairs found after each step into begin, stay (every step while it lasts) and end calls for
 /// the components of both objects. Pairs are keyed by collider, pooled and kept in the order they began, so a
 /// steady scene allocates nothing and calls arrive in the same order every run.
+/// <para>A collider whose object is being removed or is inactive, or which is itself off or being removed, is out
+/// of play at once, though it stays in the world until the end of the frame: no further begin or stay call reaches
+/// it or its partner about it, neither later in the same delivery nor in the further steps of the frame. Taken out
+/// of play by a contact call (a coin collected), its pairs end without a call; taken out anywhere else (a frame
+/// call, a button), each partner still in play hears one end with the next step.</para>
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -22,7 +27,7 @@ internal sealed class ContactTracker
     /// <summary>Records that two colliders touch in this step.</summary>
     public void Touch(Collider2D a, Collider2D b)
     {
-        if (ReferenceEquals(a, b)) return;
+        if (ReferenceEquals(a, b) || !InPlay(a) || !InPlay(b)) return;
         if (a.Id > b.Id) (a, b) = (b, a);
         long key = ((long)a.Id << 32) | (uint)b.Id;
         if (pairs.TryGetValue(key, out ContactPair? pair))
@@ -74,7 +79,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < ended.Count; i++)
         {
             ContactPair pair = ended[i];
-            if (!pair.IsNew) Call(pair, ContactPhase.End);
+            if (!pair.IsNew && !pair.Silenced) Call(pair, ContactPhase.End);
         }
         for (int i = 0; i < ended.Count; i++)
         {
@@ -86,11 +91,21 @@ internal sealed class ContactTracker
         for (int i = 0; i < active.Count; i++)
         {
             ContactPair pair = active[i];
+            if (!InPlay(pair.A) || !InPlay(pair.B))
+            {
+                // Taken out of play by an earlier call of this delivery: the pair ends without further calls.
+                pair.Silenced = true;
+                continue;
+            }
             ContactPhase phase = pair.IsNew ? ContactPhase.Begin : ContactPhase.Stay;
             pair.IsNew = false;
             Call(pair, phase);
+            if (!InPlay(pair.A) || !InPlay(pair.B)) pair.Silenced = true;
         }
     }
+
+    /// <summary>Whether a collider still takes part in contacts: on, on an active object that is not being removed.</summary>
+    private static bool InPlay(Collider2D c) => c.IsActiveAndEnabled && !c.GameObject.IsBeingRemoved;
 
     /// <summary>Forgets every pair without calls, when the world goes away.</summary>
     public void Clear()
@@ -111,16 +126,19 @@ internal sealed class ContactTracker
     private static void CallSide(Collider2D own, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
     {
         GameObject target = own.GameObject;
-        CallObject(target, other, collision, trigger, phase);
+        CallObject(own, target, other, collision, trigger, phase);
         Rigidbody2D? body = own.BoundRigidbody;
-        if (body is not null && !ReferenceEquals(body.GameObject, target)) CallObject(body.GameObject, other, collision, trigger, phase);
+        if (body is not null && !ReferenceEquals(body.GameObject, target)) CallObject(own, body.GameObject, other, collision, trigger, phase);
     }
 
-    private static void CallObject(GameObject target, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
+    private static void CallObject(Collider2D own, GameObject target, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
     {
         List<Component> components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
+            // An earlier call may have taken either side out of play: an end reaches only a side still in play,
+            // a begin or stay stops as soon as either side is gone.
+            if (!InPlay(own) || (phase != ContactPhase.End && !InPlay(other))) return;
             Component c = components[i];
             if (!c.Traits.HasContacts || !c.IsActiveAndEnabled) continue;
             if (trigger)

@@ -18,9 +18,9 @@ internal sealed class SceneLifecycle
     private readonly List<Component> startBatch = new();
     private readonly List<GameObject> removeObjects = new();
     private readonly List<Component> removeComponents = new();
-    private readonly List<Component> scratch = new();
-    private readonly List<Component> wakeBatch = new();
-    private bool wakingCopies;
+    // Lists for walking components. Walks nest (an Awake or OnEnable may activate or remove other objects), so
+    // each walk takes its own list from this pool and gives it back: no walk sees another's list change.
+    private readonly Stack<List<Component>> spareLists = new();
     private static readonly Comparison<Component> StartOrder = CompareStartOrder;
     private long nextSequence;
     // Retired components stay in the call lists (the calls skip them) until they are a good part of them, so that
@@ -45,32 +45,22 @@ internal sealed class SceneLifecycle
     {
         Building = false;
         scene.EnsureHierarchyOrder();
-        scratch.Clear();
-        scratch.AddRange(pendingAdd);
-        scratch.Sort(StartOrder);
-        foreach (Component c in scratch) Refresh(c);
-        scratch.Clear();
+        List<Component> waking = RentList();
+        waking.AddRange(pendingAdd);
+        waking.Sort(StartOrder);
+        foreach (Component c in waking) Refresh(c);
+        ReturnList(waking);
     }
 
     /// <summary>Awakens a freshly spawned copy, by start order then hierarchy order.</summary>
     public void WakeCopies(List<(Component original, Component copy)> copies)
     {
         scene.EnsureHierarchyOrder();
-        // A copy's wake-up calls may spawn again; only the outermost call uses the kept list.
-        List<Component> batch = wakingCopies ? new List<Component>(copies.Count) : wakeBatch;
-        bool outermost = !wakingCopies;
-        wakingCopies = true;
-        try
-        {
-            foreach (var (_, copy) in copies) batch.Add(copy);
-            batch.Sort(StartOrder);
-            for (int i = 0; i < batch.Count; i++) Refresh(batch[i]);
-        }
-        finally
-        {
-            batch.Clear();
-            if (outermost) wakingCopies = false;
-        }
+        List<Component> batch = RentList();
+        foreach (var (_, copy) in copies) batch.Add(copy);
+        batch.Sort(StartOrder);
+        foreach (Component c in batch) Refresh(c);
+        ReturnList(batch);
     }
 
     public void OnEnabledChanged(Component c)
@@ -81,14 +71,22 @@ internal sealed class SceneLifecycle
     public void OnActiveChanged(GameObject root, bool nowActive)
     {
         if (Building) return;
-        scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive: true);
-        foreach (Component c in scratch)
+        List<Component> below = RentList();
+        root.GetComponentsInChildren(below, includeInactive: true);
+        foreach (Component c in below)
         {
             Refresh(c);
             if (!nowActive) scene.Engine.Routines.StopAll(c);
         }
-        scratch.Clear();
+        ReturnList(below);
+    }
+
+    private List<Component> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+
+    private void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
     }
 
     private void Refresh(Component c)
@@ -227,10 +225,10 @@ internal sealed class SceneLifecycle
     private void RemoveTree(GameObject root)
     {
         if (!root.IsAlive) return;
-        scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive: true);
-        foreach (Component c in scratch) Retire(c);
-        scratch.Clear();
+        List<Component> below = RentList();
+        root.GetComponentsInChildren(below, includeInactive: true);
+        foreach (Component c in below) Retire(c);
+        ReturnList(below);
         root.Transform.Detach();
         MarkRemoved(root.Transform);
         scene.OnSubtreeRemoved();

@@ -30,9 +30,9 @@ public sealed class DataDirectory : IDataFiles
         return Path.Combine(Directory, name);
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool Exists(string name) => PlainFile.EntryExists(PathOf(name));
 
-    public byte[] ReadAll(string name) => File.ReadAllBytes(PathOf(name));
+    public byte[] ReadAll(string name) => PlainFile.ReadAll(PathOf(name));
 
     public void Replace(string name, ReadOnlySpan<byte> contents)
     {
@@ -51,13 +51,17 @@ public sealed class DataDirectory : IDataFiles
 
     public void Delete(string name) => File.Delete(PathOf(name));
 
+    public string KeepAside(string name) => Path.GetFileName(AtomicFile.KeepAside(PathOf(name)));
+
+    public string CopyAside(string name, ReadOnlySpan<byte> contents) => Path.GetFileName(AtomicFile.CopyAside(PathOf(name), contents));
+
     public bool CanWrite()
     {
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            string probe = Path.Combine(Directory, $".write-test-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, [1]);
+            string probe = Path.Combine(Directory, $".write-test-{Environment.ProcessId}-{Random.Shared.Next():x8}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
             File.Delete(probe);
             return true;
         }

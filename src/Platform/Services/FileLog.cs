@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Pomwicks.Platform.Services;
 
-/// <summary>Writes each line to stderr and appends it to a log file; a log file that cannot be written is skipped.</summary>
+/// <summary>
+/// Writes each line to stderr and appends it to a log file; a log file that cannot be written is skipped, and so is
+/// one that is a link, a directory or a pipe (the log is never written through to another file).
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly object gate = new();
@@ -14,7 +17,7 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            file = new StreamWriter(PlainFile.OpenAppendNoFollow(path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

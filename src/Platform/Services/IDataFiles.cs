@@ -8,13 +8,19 @@ public interface IDataFiles
 {
     /// <summary>The directory itself, for showing in messages.</summary>
     string Directory { get; }
+    /// <summary>Whether anything has this name: a file, or something in a file's place (a directory, a pipe, a link).</summary>
     bool Exists(string name);
+    /// <summary>The file's bytes; anything that is not a regular file throws <see cref="IOException"/> instead of blocking.</summary>
     byte[] ReadAll(string name);
     /// <summary>Replaces the file (creating it when absent) with the given bytes.</summary>
     void Replace(string name, ReadOnlySpan<byte> contents);
     /// <summary>Adds bytes to the end of the file (creating it when absent), as one atomic replacement.</summary>
     void Append(string name, ReadOnlySpan<byte> contents);
     void Delete(string name);
+    /// <summary>Moves a file that cannot be used out of the way under a new ".bad-" name, which it returns.</summary>
+    string KeepAside(string name);
+    /// <summary>Writes a copy of a damaged file's bytes under a new ".bad-" name beside it, which it returns.</summary>
+    string CopyAside(string name, ReadOnlySpan<byte> contents);
     /// <summary>Whether files can be written there at all.</summary>
     bool CanWrite();
 }

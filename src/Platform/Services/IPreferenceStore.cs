@@ -15,6 +15,11 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     void DeleteKey(string key);
     void DeleteAll();
-    /// <summary>Writes pending changes to disk; the engine calls it at the end of a frame that changed something, and at quit.</summary>
+    /// <summary>
+    /// Writes pending changes to disk; the engine calls it at the end of every frame. After a failed write it tries
+    /// again at most once a second.
+    /// </summary>
     void Save();
+    /// <summary>Writes pending changes to disk now, whenever the last attempt was; true when the disk holds them.</summary>
+    bool SaveNow();
 }

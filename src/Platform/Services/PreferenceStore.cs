@@ -5,25 +5,40 @@ namespace Pomwicks.Platform.Services;
 
 /// <summary>
 /// The preference store, kept in memory and written as one JSON object to a file (none: memory only):
-/// each key maps to {"type": "int"|"float"|"string", "value": …}. Writes are atomic. A file that cannot be
-/// read is kept aside and logged, and the game starts with defaults.
+/// each key maps to {"type": "int"|"float"|"string", "value": …}. Writes are atomic; a failed write is tried again
+/// at most once a second and logged once until one succeeds. A file that cannot be read or parsed is kept aside
+/// and logged, and the game starts with defaults; when it cannot even be moved it is left in place and nothing is
+/// saved over it. A single bad value drops only that key (an integer beyond the 32-bit range saturates).
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>The pause after a failed write before the frame-end save tries again.</summary>
+    public const long RetryPauseMilliseconds = 1000;
+
+    private const int ShownValueLength = 40;
+
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly ILog log;
     private readonly Func<string, Stream>? openTemporary;
+    private readonly Func<long> milliseconds;
+    private bool failing;
+    private long nextAttempt;
 
-    public PreferenceStore(string? path, ILog log, Func<string, Stream>? openTemporary = null)
+    /// <param name="milliseconds">a clock for the pause between failed writes; the system's by default</param>
+    public PreferenceStore(string? path, ILog log, Func<string, Stream>? openTemporary = null, Func<long>? milliseconds = null)
     {
         this.path = path;
         this.log = log;
         this.openTemporary = openTemporary;
+        this.milliseconds = milliseconds ?? (static () => Environment.TickCount64);
         if (path is not null) Load(path);
     }
+
+    /// <summary>True when the file could not be read nor moved aside: it is kept as it is and nothing is written.</summary>
+    public bool IsProtectingFile { get; private set; }
 
     public bool IsDirty { get; private set; }
 
@@ -65,18 +80,35 @@ public sealed class PreferenceStore : IPreferenceStore
 
     public void Save()
     {
-        if (!IsDirty) return;
-        IsDirty = false;
-        if (path is null) return;
+        if (!IsDirty || (failing && milliseconds() < nextAttempt)) return;
+        Write();
+    }
+
+    public bool SaveNow() => !IsDirty || Write();
+
+    private bool Write()
+    {
+        if (path is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+        if (IsProtectingFile) return false;
         try
         {
             AtomicFile.Write(path, Serialize(), openTemporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            IsDirty = true;
-            log.Error($"Cannot save the preferences to {path}: {e.Message}");
+            nextAttempt = milliseconds() + RetryPauseMilliseconds;
+            if (!failing) log.Error($"Cannot save the preferences to {path}: {e.Message}; trying again every second.");
+            failing = true;
+            return false;
         }
+        IsDirty = false;
+        if (failing) log.Info($"The preferences are saved to {path} again.");
+        failing = false;
+        return true;
     }
 
     internal byte[] Serialize()
@@ -113,43 +145,94 @@ public sealed class PreferenceStore : IPreferenceStore
 
     private void Load(string file)
     {
-        if (!File.Exists(file)) return;
+        if (!PlainFile.EntryExists(file)) return;
+        JsonDocument doc;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(file));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+            ReadOnlyMemory<byte> bytes = PlainFile.ReadAll(file);
+            if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+            doc = JsonDocument.Parse(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            SetAside(file, e.Message);
+            return;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                SetAside(file, "the top level is not an object");
+                return;
+            }
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-                entries[p.Name] = ParseEntry(p.Value);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
-        {
-            entries.Clear();
-            string aside = AtomicFile.KeepAside(file);
-            log.Error($"The preferences file {file} cannot be read ({e.Message}); it was kept as {aside} and defaults are used.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot read the preferences file {file}: {e.Message}; defaults are used.");
+            {
+                if (TryParseEntry(p.Value, out Entry entry, out string? repair))
+                {
+                    entries[p.Name] = entry;
+                    if (repair is null) continue;
+                }
+                // The rest of the file is good: only this value is repaired, and the repair is saved.
+                IsDirty = true;
+                log.Warning($"The preference '{Shorten(p.Name)}' in {file} holds {Shorten(p.Value.GetRawText())}: {repair ?? "not a value of its type"}; " +
+                            (repair is null ? "it reads as its default." : "repaired."));
+                if (repair is null) entries.Remove(p.Name);
+            }
         }
     }
 
-    private static Entry ParseEntry(JsonElement element)
+    private void SetAside(string file, string problem)
     {
-        string type = element.GetProperty("type").GetString() ?? throw new FormatException("a key has no type");
-        JsonElement value = element.GetProperty("value");
-        return type switch
+        entries.Clear();
+        try
         {
-            "int" => new Entry { Type = ValueType.Int, Int = value.GetInt32() },
-            "float" => new Entry
-            {
-                Type = ValueType.Float,
-                Float = value.ValueKind == JsonValueKind.String
-                    ? float.Parse(value.GetString()!, CultureInfo.InvariantCulture)
-                    : value.GetSingle(),
-            },
-            "string" => new Entry { Type = ValueType.String, String = value.GetString() ?? "" },
-            _ => throw new FormatException($"unknown type '{type}'"),
-        };
+            string aside = AtomicFile.KeepAside(file);
+            log.Error($"The preferences file {file} cannot be read ({problem}); it was kept as {aside} and defaults are used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsProtectingFile = true;
+            log.Error($"The preferences file {file} cannot be read ({problem}) nor moved aside ({e.Message}); " +
+                      "it is left in place, defaults are used and nothing is saved this session.");
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private static string Shorten(string text) => text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "…";
+
+    /// <summary>Reads one key's entry; <paramref name="repair"/> tells what was changed to make it usable.</summary>
+    private static bool TryParseEntry(JsonElement element, out Entry entry, out string? repair)
+    {
+        entry = default;
+        repair = null;
+        if (element.ValueKind != JsonValueKind.Object
+            || !element.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String
+            || !element.TryGetProperty("value", out JsonElement value))
+            return false;
+        switch (type.GetString())
+        {
+            case "int":
+                if (value.ValueKind != JsonValueKind.Number) return false;
+                if (value.TryGetInt32(out int i)) { entry = new Entry { Type = ValueType.Int, Int = i }; return true; }
+                if (!value.TryGetDouble(out double d) || double.IsNaN(d)) return false;
+                entry = new Entry { Type = ValueType.Int, Int = d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d };
+                repair = $"not a 32-bit integer, {entry.Int} is used";
+                return true;
+            case "float":
+                float f;
+                if (value.ValueKind == JsonValueKind.Number) f = value.GetSingle();
+                else if (value.ValueKind != JsonValueKind.String
+                         || !float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return false;
+                entry = new Entry { Type = ValueType.Float, Float = f };
+                return true;
+            case "string":
+                if (value.ValueKind != JsonValueKind.String) return false;
+                entry = new Entry { Type = ValueType.String, String = value.GetString() ?? "" };
+                return true;
+            default:
+                return false;
+        }
     }
 
     private enum ValueType { Int, Float, String }

@@ -48,7 +48,8 @@ public sealed class InputField : Selectable
         set
         {
             value ??= "";
-            if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+            if (CharacterLimit > 0 && value.Length > CharacterLimit)
+                value = value[..(char.IsHighSurrogate(value[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit)];
             SetText(value);
         }
     }
@@ -59,7 +60,7 @@ public sealed class InputField : Selectable
     public int CaretPosition
     {
         get => caret;
-        set => caret = Math.Clamp(value, 0, text.Length);
+        set => caret = WholeCharacter(Math.Clamp(value, 0, text.Length));
     }
 
     public void Focus()
@@ -89,19 +90,19 @@ public sealed class InputField : Selectable
     {
         string before = text;
         int caretBefore = caret;
-        if (input.GetKeyDown(Key.Left)) caret = Math.Max(0, caret - 1);
-        if (input.GetKeyDown(Key.Right)) caret = Math.Min(text.Length, caret + 1);
+        if (input.GetKeyDown(Key.Left)) caret = Math.Max(0, caret - (IsPairBefore(caret) ? 2 : 1));
+        if (input.GetKeyDown(Key.Right)) caret = Math.Min(text.Length, caret + (IsPairAt(caret) ? 2 : 1));
         if (input.GetKeyDown(Key.Home)) caret = 0;
         if (input.GetKeyDown(Key.End)) caret = text.Length;
         if (input.GetKeyDown(Key.Backspace) && caret > 0)
         {
-            int count = caret >= 2 && char.IsLowSurrogate(text[caret - 1]) && char.IsHighSurrogate(text[caret - 2]) ? 2 : 1;
+            int count = IsPairBefore(caret) ? 2 : 1;
             caret -= count;
             text = text.Remove(caret, count);
         }
         if (input.GetKeyDown(Key.Delete) && caret < text.Length)
         {
-            int count = caret + 1 < text.Length && char.IsHighSurrogate(text[caret]) && char.IsLowSurrogate(text[caret + 1]) ? 2 : 1;
+            int count = IsPairAt(caret) ? 2 : 1;
             text = text.Remove(caret, count);
         }
         Insert(input.TypedText);
@@ -113,6 +114,14 @@ public sealed class InputField : Selectable
             OnSubmit.Invoke(text);
         }
     }
+
+    private bool IsPairAt(int index) =>
+        index + 1 < text.Length && char.IsHighSurrogate(text[index]) && char.IsLowSurrogate(text[index + 1]);
+
+    private bool IsPairBefore(int index) => index >= 2 && IsPairAt(index - 2);
+
+    /// <summary>Moves an index that falls between the halves of a surrogate pair to before the pair.</summary>
+    private int WholeCharacter(int index) => index > 0 && IsPairAt(index - 1) ? index - 1 : index;
 
     private void Insert(ReadOnlySpan<char> typed)
     {
@@ -146,7 +155,7 @@ public sealed class InputField : Selectable
     {
         if (string.Equals(text, value, StringComparison.Ordinal)) return;
         text = value;
-        caret = Math.Min(caret, text.Length);
+        caret = WholeCharacter(Math.Min(caret, text.Length));
         Publish();
     }
 

@@ -57,6 +57,25 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Caret_moves_and_cuts_never_split_a_character_beyond_16_bits()
+    {
+        var (game, _, field) = Field(limit: 5);
+        game.TypeInto("Canvas/NameField", "a\U0001F600b");     // a, a surrogate pair, b
+        game.Press(Key.Left);
+        game.Press(Key.Left);
+        Assert.Equal(1, field.CaretPosition);                // over the whole pair, not into it
+        game.Press(Key.Right);
+        Assert.Equal(3, field.CaretPosition);
+        game.TypeText("x");
+        Assert.Equal("a\U0001F600xb", field.Text);
+
+        field.CaretPosition = 2;                             // between the halves: put before the pair
+        Assert.Equal(1, field.CaretPosition);
+        field.Text = "abcd\U0001F600";                       // the limit falls inside the pair: drop it whole
+        Assert.Equal("abcd", field.Text);
+    }
+
+    [Fact]
     public void Enter_submits_the_text_and_ends_editing_as_does_a_press_elsewhere()
     {
         var (game, _, field) = Field();

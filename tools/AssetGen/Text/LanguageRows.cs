@@ -91,6 +91,10 @@ public static class LanguageRows
             new[] { "Attribute_2", "Endurance", "Resistencia", "Resistência", "Resistenza", "Выносливость" },
             new[] { "Attribute_3", "Luck", "Suerte", "Sorte", "Fortuna", "Удача" },
         }),
+        ("Camera page", new[]
+        {
+            new[] { "Camera_None", "No camera found", "No se encontró ninguna cámara", "Nenhuma câmera encontrada", "Nessuna fotocamera trovata", "Камера не найдена" },
+        }),
         ("Help prompts (a Help component's helpName; also its preference key)", new[]
         {
             new[] { "Help_Lobby_Panels", "Welcome home!_The buttons below open the games_and my wardrobe. Buy new clothes_in the shop. Touch me to make me happy!", "¡Bienvenido a casa!_Los botones abren los juegos_y mi ropero. Compra ropa nueva_en la tienda. ¡Tócame y seré feliz!", "Bem-vindo ao lar!_Os botões abrem os jogos_e meu guarda-roupa. Compre roupas_na loja. Toque em mim e ficarei feliz!", "Bentornato a casa!_I pulsanti aprono i giochi_e il mio armadio. Compra vestiti_nel negozio. Toccami e sarò felice!", "Добро пожаловать домой!_Кнопки открывают игры_и мой гардероб. Одежду можно_купить в магазине. Погладь меня!" },

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 
@@ -6,7 +8,9 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>
 /// The base of every mini-game: while the game runs and is not paused it calls the game's rules every frame
 /// (<see cref="UpdateGame"/>, then <see cref="HasFinished"/>) and every physics step (<see cref="UpdatePhysics"/>);
-/// the back key opens the pause overlay. The start panel starts it; the game stops it when it ends.
+/// the back key opens the pause overlay. The start panel starts it; the game stops it when it ends, with
+/// <see cref="EndGame"/>. Once a game has ended, the back key and the pause button do nothing: a pause under the
+/// end overlay would stop time, and the overlay's fades with it.
 /// </summary>
 public abstract class GameHandler : Component
 {
@@ -37,8 +41,8 @@ public abstract class GameHandler : Component
         if (!hasStarted || hasPaused) return;
         UpdateGame();
         HasFinished();
-        // The back key is honoured on the desktop as well: Escape pauses.
-        if (Engine.Input.GetKeyDown(Key.Back)) pausedPrefab?.ShowPause();
+        // The back key is honoured on the desktop as well: Escape pauses; not in the frame the game ended.
+        if (hasStarted && Engine.Input.GetKeyDown(Key.Back)) pausedPrefab?.ShowPause();
     }
 
     protected override void FixedUpdate()
@@ -52,14 +56,32 @@ public abstract class GameHandler : Component
         if (hasStarted && !hasPaused) pausedPrefab?.ShowPause();
     }
 
-    /// <summary>The end sequence's payout and overlay: pays (when won) and moves the overlay into view at <paramref name="overlayX"/>.</summary>
-    protected void ShowEnd(bool hasWon, int earnedGold, float earnedExp, float overlayX)
+    /// <summary>
+    /// The end sequence, run once in the frame the game's end condition first holds: stops the loop, pays (when
+    /// won) through the end overlay, brings the overlay into view and raises one attribute, won or lost.
+    /// The overlay goes to x 0 of the display, which follows the camera: the camera's x, or 0 with a fixed camera.
+    /// </summary>
+    protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised)
     {
         hasStarted = false;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
-        if (end is null) return;
-        end.ShowMenu(hasWon, earnedGold, earnedExp);
-        var p = end.Transform.Position;
-        end.Transform.Position = new System.Numerics.Vector3(overlayX, p.Y, 0f);
+        if (end is not null)
+        {
+            end.ShowMenu(hasWon, earnedGold, earnedExp);
+            Vector3 p = end.Transform.LocalPosition;
+            end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
+        }
+        Raise(raised);
+    }
+
+    private static void Raise(GameAttribute attribute)
+    {
+        switch (attribute)
+        {
+            case GameAttribute.Speed: AttributeHandler.AddSpeed(); break;
+            case GameAttribute.Strength: AttributeHandler.AddStrength(); break;
+            case GameAttribute.Endurance: AttributeHandler.AddEndurance(); break;
+            default: AttributeHandler.AddLuck(); break;
+        }
     }
 }

@@ -1,8 +1,9 @@
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.MiniGames.Games;
+namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>On the maze pet: draws a touched flower in front of the pet when it stands lower, behind it otherwise.</summary>
 public sealed class PlayerFlowerColl : Component
@@ -21,7 +22,7 @@ public sealed class PlayerFlowerColl : Component
 
     public void FlowerInteract(Collider2D contact)
     {
-        if (contact.Tag != "Flower" || spriteRenderer is null) return;
+        if (contact.Tag != Tags.Flower || spriteRenderer is null) return;
         SpriteRenderer? flower = contact.GetComponent<SpriteRenderer>();
         if (flower is null) return;
         float flowerFoot = flower.Transform.Position.Y - flower.Bounds.Size.Y / 2f;

@@ -1,21 +1,23 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
+using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
 
-namespace Pomwicks.Game.Scenes.Games;
+namespace Pomwicks.Game.MiniGames.Framework;
 
 /// <summary>
-/// Builds what every mini-game scene shares: camera, background, wardrobe and pet, the heads-up display with its
-/// pause button, the start panel, the pause and end overlays, and the fader.
+/// Builds what every mini-game scene shares: camera, background, wardrobe and pet (with the physics body and
+/// controller the game asks for), the heads-up display with its pause button, the start panel, the pause and end
+/// overlays, and the fader. The display and the start panel follow the camera, so they stay in view when it moves.
 /// The overlays live on a canvas 480 units wide, on which the pause overlay's hiding offsets clear the view.
 /// </summary>
 public static class GameSceneKit
@@ -29,36 +31,84 @@ public static class GameSceneKit
     private const float PixelScale = UiKit.PixelScale * 480f / 1080f;
     /// <summary>Where the end overlay waits until a game moves it into view.</summary>
     private const float EndOverlayHiddenX = -2000f;
+    private const float RollingDrag = 1.5f;
+    private const float HeartSize = 48f;
+    private const float HeartGap = 12f;
 
-    public static GameSceneParts Build(Scene scene, string gameInfo, string background, Vector3 petPosition, float petScale)
+    /// <summary>
+    /// Builds the shared pieces of the game in <paramref name="game"/>'s row: its description on the start panel,
+    /// its background, and the camera, pet body and controller that <paramref name="options"/> ask for.
+    /// </summary>
+    public static GameSceneParts Build(Scene scene, MiniGameInfo game, GameSceneOptions? options = null)
     {
+        options ??= new GameSceneOptions();
         IResources resources = scene.Engine.Resources;
-        Camera camera = SceneKit.AddCamera(scene, 5f, new Color(0.35f, 0.55f, 0.4f));
-        GameObject bg = camera.GameObject.CreateChild("Background");
+        Camera camera = SceneKit.AddCamera(scene, options.CameraSize, new Color(0.35f, 0.55f, 0.4f));
+        GameObject bg = options.BackgroundFollowsCamera ? camera.GameObject.CreateChild("Background") : scene.CreateObject("Background");
         bg.Transform.LocalPosition = new Vector3(0, 0, 10f);
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
-        bgRenderer.Sprite = resources.LoadSprite(background);
+        bgRenderer.Sprite = resources.LoadSprite(game.Background);
         bgRenderer.SortingOrder = BackgroundOrder;
 
         var wardrobe = scene.CreateObject("ArticleManager").AddComponent<ArticleHandler>();
-        PlayerParent pet = PetBuilder.Build(scene, wardrobe, "Player", petPosition, petScale);
+        PlayerParent pet = PetBuilder.Build(scene, wardrobe, "Player", options.PetPosition, options.PetScale);
+        (Rigidbody2D? body, Movement? movement) = AddPetBody(pet.GameObject, options);
         GameObject rules = scene.CreateObject("Game");
         FadeFx fade = SceneKit.AddFader(scene);
 
         Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, HudUnitsPerWorldUnit, HudOrder);
+        hud.GameObject.AddComponent<FollowCamera>();
         Button pause = UiKit.PictureButton(hud.GameObject, "PauseButton", "PauseImage", Art(resources, "Interface/Pause"), new Vector2(64, 64), Vector2.Zero);
         var pauseRect = (RectTransform)pause.Transform;
         pauseRect.SetAnchors(Vector2.One, Vector2.One);
         pauseRect.AnchoredPosition = new Vector2(-44, -44);
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
-        GameStart start = BuildStartPanel(scene, gameInfo, resources);
+        GameStart start = BuildStartPanel(scene, game.InfoKey, resources);
 
         return new GameSceneParts
         {
-            Camera = camera, Fade = fade, Wardrobe = wardrobe, Pet = pet, Hud = hud, PauseButton = pause,
-            Start = start, Paused = paused, End = end, Rules = rules,
+            Camera = camera, Background = bgRenderer, Fade = fade, Wardrobe = wardrobe, Pet = pet, PetRigidbody = body,
+            PetMovement = movement, Hud = hud, PauseButton = pause, Start = start, Paused = paused, End = end, Rules = rules,
         };
+    }
+
+    private static (Rigidbody2D?, Movement?) AddPetBody(GameObject pet, GameSceneOptions options)
+    {
+        if (options.PetBody == PetBody.None) return (null, null);
+        var body = pet.AddComponent<Rigidbody2D>();
+        body.FreezeRotation = true;
+        body.GravityScale = options.PetBody == PetBody.Jumping ? 1f : 0f;
+        if (options.PetBody == PetBody.Rolling) body.Drag = RollingDrag;
+        pet.AddComponent<CircleCollider2D>().Radius = options.PetRadius;
+        Movement? movement = options.PetBody switch
+        {
+            PetBody.Dragged => pet.AddComponent<DragM>(),
+            PetBody.Jumping => pet.AddComponent<JumpM>(),
+            _ => null,
+        };
+        return (body, movement);
+    }
+
+    /// <summary>
+    /// The lives display at the top of the view: an invisible image 0 on the row itself, then one heart per life,
+    /// so that the hearts lit are the lives left (image i is lit while i is at most the lives).
+    /// </summary>
+    public static LivesRow AddLives(GameSceneParts parts, int lives = LivesColl.StartingLives)
+    {
+        IResources resources = parts.Hud.Scene.Engine.Resources;
+        Sprite lit = Art(resources, "Interface/Lives", 0), unlit = Art(resources, "Interface/Lives", 1);
+        float width = lives * HeartSize + (lives - 1) * HeartGap;
+        Image row = UiKit.Picture(parts.Hud.GameObject, "LivesPanel", lit, new Vector2(width, HeartSize), Vector2.Zero, new Color(1, 1, 1, 0));
+        row.RaycastTarget = false;
+        row.RectTransform.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        row.RectTransform.AnchoredPosition = new Vector2(0, -44);
+        for (int i = 0; i < lives; i++)
+        {
+            float x = -width / 2f + HeartSize / 2f + i * (HeartSize + HeartGap);
+            UiKit.Picture(row.GameObject, "Life" + i, lit, new Vector2(HeartSize, HeartSize), new Vector2(x, 0)).RaycastTarget = false;
+        }
+        return new LivesRow(row.GameObject, lit, unlit);
     }
 
     /// <summary>A label with an icon in the upper-left corner of the display, for a time or a score.</summary>
@@ -78,6 +128,7 @@ public static class GameSceneKit
     private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources)
     {
         Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), HudUnitsPerWorldUnit, StartPanelOrder);
+        canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
         UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
         var source = canvas.GameObject.AddComponent<AudioSource>();
@@ -136,5 +187,5 @@ public static class GameSceneKit
     private static Button TextButton(GameObject parent, string name, IResources resources, Vector2 at) =>
         UiKit.CaptionButton(parent, name, Art(resources, "Interface/Button"), new Vector2(300, 80), at, 34);
 
-    private static Sprite Art(IResources resources, string path) => UiKit.Art(resources, path, pixelScale: PixelScale);
+    private static Sprite Art(IResources resources, string path, int index = 0) => UiKit.Art(resources, path, index, PixelScale);
 }

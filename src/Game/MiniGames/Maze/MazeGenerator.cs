@@ -4,7 +4,7 @@ using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.MiniGames.Games;
+namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
 /// Builds a maze centred on the origin: a grid of cell copies, a 2 x 2 room in the middle entered only through a

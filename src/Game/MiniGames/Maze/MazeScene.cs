@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Games;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
@@ -7,7 +7,7 @@ using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
 
-namespace Pomwicks.Game.Scenes.Games;
+namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>"Game2": roll the pet through a new maze to its exit by tilting, within 61 seconds.</summary>
 public sealed class MazeScene : SceneDefinition
@@ -21,19 +21,17 @@ public sealed class MazeScene : SceneDefinition
     private const float WallLength = 1.4f;
     private const float PetScale = 0.8f;
 
-    public override string Name => Shell.SceneNames.Games[2];
+    public const int Index = 2;
+
+    public override string Name => GameTable.Get(Index).SceneName;
 
     public override void Build(Scene scene)
     {
-        GameSceneParts parts = GameSceneKit.Build(scene, "Game_2_Info", "Scenes/Game2/Background", Vector3.Zero, PetScale);
+        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions { PetScale = PetScale, PetBody = PetBody.Rolling });
         IResources resources = scene.Engine.Resources;
 
         GameObject pet = parts.Pet.GameObject;
-        var body = pet.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.Drag = 1.5f;
-        body.FreezeRotation = true;
-        pet.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        Rigidbody2D body = parts.PetRigidbody!;
         pet.AddComponent<PlayerGoalColl>();
         pet.AddComponent<PlayerFlowerColl>();
 
@@ -97,7 +95,7 @@ public sealed class MazeScene : SceneDefinition
     private static GameObject FlowerTemplate(IResources resources)
     {
         GameObject flower = GameObject.CreateTemplate("Flower");
-        flower.Tag = "Flower";
+        flower.Tag = Tags.Flower;
         var renderer = flower.AddComponent<SpriteRenderer>();
         renderer.Sprite = resources.LoadSprite("Scenes/Game2/Flower");
         var animation = flower.AddComponent<Pet.AnimationHandler>();

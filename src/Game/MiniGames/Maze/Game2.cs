@@ -7,7 +7,7 @@ using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
 
-namespace Pomwicks.Game.MiniGames.Games;
+namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
 /// The maze run: tilting pushes the pet (harder with more endurance) through a freshly built maze; reaching the
@@ -79,8 +79,7 @@ public sealed class Game2 : GameHandler
         }
         if (hasStarted) return;
 
-        ShowEnd(hasWon, Gold, Exp, cam?.Transform.Position.X ?? 0f);
-        AttributeHandler.AddEndurance();
+        EndGame(hasWon, Gold, Exp, GameAttribute.Endurance);
     }
 
     /// <summary>Writes the whole seconds left, building the text only when the number changes.</summary>

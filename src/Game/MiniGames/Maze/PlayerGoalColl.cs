@@ -2,7 +2,7 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 
-namespace Pomwicks.Game.MiniGames.Games;
+namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>On the maze pet: notices the exit, and looks relaxed while rolling, normal while standing.</summary>
 public sealed class PlayerGoalColl : Component

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Pomwicks.Game.MiniGames.Framework;
+
+/// <summary>How <see cref="GameSceneKit"/> builds a game's shared pieces; every value has the common default.</summary>
+public sealed record GameSceneOptions
+{
+    /// <summary>Half the view's height in world units; 5 shows the 10-unit-tall portrait field the art is drawn for.</summary>
+    public float CameraSize { get; init; } = 5f;
+    /// <summary>True: the background is a child of the camera and moves with it. False: it stays at the origin.</summary>
+    public bool BackgroundFollowsCamera { get; init; } = true;
+    public Vector3 PetPosition { get; init; } = Vector3.Zero;
+    public float PetScale { get; init; } = 1f;
+    public PetBody PetBody { get; init; } = PetBody.None;
+    /// <summary>The pet's circle collider, in the pet's own units (scaled with it).</summary>
+    public float PetRadius { get; init; } = 0.4f;
+}

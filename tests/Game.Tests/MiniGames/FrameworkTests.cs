@@ -1,0 +1,169 @@
+using System.Numerics;
+using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.Pet;
+using Pomwicks.Game.Scenes;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Input;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Tests.MiniGames;
+
+/// <summary>The shared pieces of every game, on a small game whose end and hits the test decides.</summary>
+public sealed class FrameworkTests : IDisposable
+{
+    private const string Probe = "Probe";
+
+    /// <summary>Ends when told to, and can move the camera each frame.</summary>
+    private sealed class ProbeGame : GameHandler
+    {
+        public bool endNow;
+        public bool won = true;
+        public Vector2 cameraStep;
+        public GameAttribute raised = GameAttribute.Luck;
+
+        protected override void UpdateGame()
+        {
+            Camera cam = Camera.Main!;
+            cam.Transform.Position += new Vector3(cameraStep, 0f);
+        }
+
+        protected override void UpdatePhysics() { }
+
+        protected override void HasFinished()
+        {
+            if (endNow) EndGame(won, 7, 3f, raised);
+        }
+    }
+
+    /// <summary>A pet that the test hits.</summary>
+    private sealed class ProbeColl : LivesColl
+    {
+        public void Hit() => StartBlinking();
+    }
+
+    private sealed class ProbeScene : SceneDefinition
+    {
+        public override string Name => Probe;
+
+        public override void Build(Scene scene)
+        {
+            var row = new MiniGameInfo(0, Probe, "Game_0_Name", "Game_0_Info", 0, "Scenes/Game0/Background", null);
+            GameSceneParts parts = GameSceneKit.Build(scene, row, new GameSceneOptions { PetBody = PetBody.Dragged });
+            GameSceneKit.AddLives(parts).LinkTo(parts.Pet.GameObject.AddComponent<ProbeColl>());
+            parts.AddGame<ProbeGame>();
+        }
+    }
+
+    private readonly GameRun run = new(Probe, 1, new ProbeScene());
+
+    public void Dispose() => run.Dispose();
+
+    private ProbeGame Game => run.Rules<ProbeGame>();
+    private ProbeColl Coll => run.PetPart<ProbeColl>();
+    private PlayerParent Pet => run.PetPart<PlayerParent>();
+
+    [Fact]
+    public void Back_in_the_frame_the_game_ends_opens_no_pause_and_exit_reaches_the_lobby()
+    {
+        run.Start();
+        Game.endNow = true;
+        run.G.Press(Key.Back);
+        Assert.False(Game.HasStarted);
+        Assert.False(Game.HasPaused);
+        Assert.Equal(1f, run.G.Engine.Time.TimeScale);
+        Assert.True(run.EndShown);
+
+        run.G.Click("Hud/PauseButton");   // the pause button does nothing after the end either
+        run.G.Press(Key.Back);
+        Assert.False(Game.HasPaused);
+
+        run.G.Click(GameRun.EndOverlayPath + "/InnerPanel/ButtonPanel/ExitButton");
+        run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
+    }
+
+    [Theory]
+    [InlineData(true, GameAttribute.Speed, 7, 3f)]
+    [InlineData(false, GameAttribute.Strength, 0, 0f)]
+    [InlineData(true, GameAttribute.Endurance, 7, 3f)]
+    [InlineData(false, GameAttribute.Luck, 0, 0f)]
+    public void The_end_sequence_pays_a_won_game_shows_the_overlay_and_raises_the_attribute_either_way(
+        bool won, GameAttribute raised, int gold, float exp)
+    {
+        run.Start();
+        Game.won = won;
+        Game.raised = raised;
+        Game.endNow = true;
+        run.Step();
+        Game.endNow = false;
+
+        Assert.Equal(gold, run.Gold);
+        Assert.Equal(exp, run.Exp);
+        Assert.Equal(won ? "7" : "0", run.Text(GameRun.EndGoldPath));
+        Assert.Equal(won ? "3" : "0", run.Text(GameRun.EndExpPath));
+        foreach (GameAttribute a in Enum.GetValues<GameAttribute>())
+            Assert.Equal(a == raised ? 0.086f : 0f, run.Attribute(a), 4);
+        Assert.True(run.EndShown);
+        run.Step(30);   // once only
+        Assert.Equal(gold, run.Gold);
+    }
+
+    [Fact]
+    public void The_display_start_panel_and_end_overlay_stay_in_view_when_the_camera_moves()
+    {
+        run.Load();
+        run.Step();
+        Assert.Equal(Vector2.Zero, XY(run.G.Find("StartPanel").Transform.Position));
+        run.Camera.Transform.Position = new Vector3(3, -2, -10);   // a camera that starts elsewhere
+        run.Step();
+        Assert.Equal(new Vector2(3, -2), XY(run.G.Find("StartPanel").Transform.Position));
+
+        run.G.StepUntil(() => Game.HasStarted, 1000);
+        Game.cameraStep = new Vector2(0.05f, 0.1f);
+        run.Step(20);
+        Game.endNow = true;
+        run.Step();
+        Vector2 cam = XY(run.Camera.Transform.Position);
+        Assert.Equal(cam, XY(run.G.Find("Hud").Transform.Position));
+        Assert.Equal(cam.X, run.G.Find(GameRun.EndOverlayPath).Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_hit_takes_one_life_at_the_start_of_its_blinking_and_hits_while_blinking_cost_nothing()
+    {
+        run.Start();
+        Image[] hearts = [.. Coll.Display!.Images];
+        Assert.Equal(4, hearts.Length);
+        Sprite lit = hearts[0].Sprite!;
+
+        Coll.Hit();
+        Pet.ActualEmotion = Emotion.Sad;
+        run.Step();
+        Assert.Equal(2, Coll.Lives);
+        Assert.Equal([lit, lit, lit, hearts[3].Sprite], hearts.Select(h => h.Sprite));   // lit while i <= lives, shown a frame later
+        run.Step();
+        Assert.NotSame(lit, hearts[3].Sprite);
+
+        // The layers toggle every 0.1 s; a second hit inside the period costs nothing.
+        var shown = new List<bool>();
+        for (int i = 0; i < 100 && Coll.IsBlinking; i++)
+        {
+            if (i == 20) Coll.Hit();
+            run.Step();
+            shown.Add(Pet.ChildrenEnabled);
+        }
+        Assert.False(Coll.IsBlinking);
+        Assert.Equal(2, Coll.Lives);
+        Assert.InRange(shown.Count, 56, 60);   // 1 s at 60 frames per second, less the two frames above
+        Assert.InRange(shown.Zip(shown.Skip(1)).Count(p => p.First != p.Second), 8, 11);
+        Assert.True(Pet.ChildrenEnabled);
+        Assert.Equal(Emotion.Normal, Pet.ActualEmotion);
+
+        Coll.Hit();
+        run.Step();
+        Assert.Equal(1, Coll.Lives);
+    }
+
+    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
+}

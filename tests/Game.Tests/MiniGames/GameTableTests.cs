@@ -1,0 +1,34 @@
+using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.Scenes;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Services;
+
+namespace Pomwicks.Game.Tests.MiniGames;
+
+public sealed class GameTableTests
+{
+    [Fact]
+    public void Every_game_has_its_scene_name_texts_thumbnail_and_background_and_the_build_holds_the_built_ones()
+    {
+        var log = new MemoryLog();
+        string root = AssetResources.FindRoot()!;
+        var resources = new AssetResources(root, log);
+        var keys = File.ReadAllLines(Path.Combine(root, LanguageHandler.TablePath + ".txt")).Select(l => l.Split(',')[0]).ToHashSet();
+        int thumbnails = resources.LoadSprites(GameTable.ThumbnailSheet).Count;
+        var catalog = GameScenes.Catalog();
+
+        for (int i = 0; i < GameTable.Games.Length; i++)
+        {
+            MiniGameInfo g = GameTable.Games[i];
+            Assert.Equal(i, g.Index);
+            Assert.Equal("Game" + i, g.SceneName);
+            Assert.True(keys.Contains(g.NameKey), g.NameKey);
+            Assert.True(keys.Contains(g.InfoKey), g.InfoKey);
+            Assert.InRange(g.ThumbnailCell, 0, thumbnails - 1);
+            resources.LoadSprite(g.Background);
+            Assert.Equal(g.IsBuilt, catalog.Find(g.SceneName) is not null);
+        }
+        Assert.Equal(7, GameTable.Games.Length);
+        Assert.Empty(log.Lines);
+    }
+}

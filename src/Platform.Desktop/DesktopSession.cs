@@ -42,14 +42,14 @@ internal sealed class DesktopSession : IDisposable
 
     /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
     public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
-        ILog log, StartupPhases startup, Task<FontAtlas> fontBaking)
+        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking)
     {
         this.options = options;
         this.replay = replay;
         this.window = window;
         this.log = log;
         this.startup = startup;
-        audio = RaylibAudioBackend.Open(log);
+        this.audio = audio;
         startup.End("sound");
         font = DesktopFont.Load(log, fontBaking);
         startup.End("font");

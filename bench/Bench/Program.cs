@@ -10,7 +10,10 @@ IBenchmark[] benchmarks =
     new ScalingBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
+    new Pomwicks.Bench.Games.MolesBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
+    new Pomwicks.Bench.Games.BubblesBenchmark(),
+    new Pomwicks.Bench.Games.BirdsBenchmark(),
     new Pomwicks.Bench.Games.CameraPageBenchmark(),
 ];
 

@@ -23,7 +23,7 @@ internal static class LobbySlots
     {
         GameObject slot = Root("GameSlot", GameSlotSize, art);
         UiKit.Picture(slot, "GameImage", null, new Vector2(160, 160), new Vector2(-340, 0)).RaycastTarget = false;
-        UiKit.Text(slot, "GameTitle", "", new Vector2(600, 150), new Vector2(90, 0), 60, TextAnchor.MiddleLeft);
+        UiKit.Title(slot, "GameTitle", "", new Vector2(600, 150), new Vector2(90, 0), 60, TextAnchor.MiddleLeft);
         return slot;
     }
 

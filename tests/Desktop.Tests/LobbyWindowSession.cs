@@ -31,9 +31,11 @@ public sealed class LobbyWindowSession : IDisposable
               window=$(xdotool search --sync --name '^Pomwicks$' | head -n 1)
               sleep 2
             }
+            # A banner run keeps a recording for its clock alone: at a fixed 1/60 s a frame, its last frame comes at the
+            # same game time (so shows the same banner picture) however slowly the machine draws.
             banner() {
               mkdir -p "$1"; printf '%s' "$PREFS" > "$1/prefs.json"
-              "$GAME" --scene Lobby --data-dir "$1" --window "$2" --seed 1 --frames "$3" --screenshot "$1.png" > "$1.out" 2>&1
+              "$GAME" --scene Lobby --data-dir "$1" --window "$2" --seed 1 --frames "$3" --record "$1.rec" --screenshot "$1.png" > "$1.out" 2>&1
               echo $? > "$1.code"
             }
 
@@ -51,10 +53,10 @@ public sealed class LobbyWindowSession : IDisposable
         }
         (int rw, int rh) = Shapes[1];
         script.AppendLine(Invariant($"start {Resized} 540x960 260; xdotool windowsize $window {rw} {rh}; wait $game; echo $? > {Resized}.code"));
-        // The banner runs are not driven (nothing looks for their windows), so they run side by side.
+        // The banner runs are not driven, but they run one at a time all the same: windows lying over each other on
+        // one virtual screen would spoil each other's screenshots.
         foreach (var (w, h) in Shapes)
-            script.AppendLine(Invariant($"banner banner-{Run(w, h)} {w}x{h} 200 &"));
-        script.AppendLine("wait");
+            script.AppendLine(Invariant($"banner banner-{Run(w, h)} {w}x{h} 200"));
         script.Insert(0, $"export WORK='{Work}'\nexport PREFS='{LobbyLayout.Prefs}'\n");
         Result = DesktopProcess.RunOnVirtualScreen(script.ToString(), Work, timeoutSeconds: 240, VirtualScreen);
     }

@@ -12,6 +12,8 @@ public sealed class WindowSession : IDisposable
     private const string Script = """
         cd "$WORK"
         set +e
+        "$GAME" --scene demo --data-dir small --frames 20 --seed 1 --screenshot small.png > small.out 2>&1; echo $? > small.code
+        "$GAME" --scene demo --data-dir large --frames 20 --seed 1 --window 1080x1920 --screenshot large.png > large.out 2>&1; echo $? > large.code
         "$GAME" --scene demo --data-dir recorded --frames 360 --seed 5 --record session.rec --screenshot recorded.png > recorded.out 2>&1 &
         game=$!
         window=$(xdotool search --sync --name '^Pomwicks$' | head -n 1)
@@ -39,12 +41,8 @@ public sealed class WindowSession : IDisposable
         xdotool key q
         wait $game; echo $? > recorded.code
         # The replay runs on the recorded frame time whatever the frame rate, so it may go twice as fast (the photo's
-        # report still comes seconds before its end); the two still pictures are taken beside it (no xdotool looks
-        # for windows any more, and each run has its own window and data).
-        { "$GAME" --scene demo --data-dir small --frames 20 --seed 1 --screenshot small.png > small.out 2>&1; echo $? > small.code; } &
-        { "$GAME" --scene demo --data-dir large --frames 20 --seed 1 --window 1080x1920 --screenshot large.png > large.out 2>&1; echo $? > large.code; } &
+        # report still comes seconds before its end).
         "$GAME" --data-dir replayed --replay session.rec --fps 120 --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
-        wait
         """;
 
     public WindowSession()

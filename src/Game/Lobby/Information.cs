@@ -22,6 +22,8 @@ public sealed class Information : Component
 
     public ShowView? showView;
     public AddGold? addGold;
+    /// <summary>Says so in a short line when a page cannot be opened.</summary>
+    public Notice? notice;
 
     private Button? PPButton;
     private Button? TSButton;
@@ -80,8 +82,9 @@ public sealed class Information : Component
 
     private void Open(string? url, string page)
     {
-        if (url is null) { Engine.Log.Warning($"No address is set for the {page} page; see {WebPages.ResourcePath}."); return; }
-        Engine.Device.OpenUrl(url);
+        if (url is null) Engine.Log.Warning($"No address is set for the {page} page; see {WebPages.ResourcePath}.");
+        else if (Engine.Device.OpenUrl(url)) return;
+        notice?.Show(LanguageHandler.GetValue(LobbyTexts.InfoNoPage));
     }
 
     private static void SetCaption(Button? button, string key)

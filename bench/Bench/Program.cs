@@ -7,6 +7,7 @@ IBenchmark[] benchmarks =
 [
     new BusyFrameBenchmark(),
     new SpawnBenchmark(),
+    new ScalingBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
     new Pomwicks.Bench.Games.PikesBenchmark(),

@@ -79,6 +79,12 @@ public sealed class FocusNavigator
         return ShowsOwnGraphic(rect, selectable.Transform);
     }
 
+    /// <summary>A click lands on an element: the focus goes with it, so the keys go on from there.</summary>
+    internal void Clicked(Selectable selectable)
+    {
+        if (selectable != focused) focused = selectable;
+    }
+
     internal void AddScope(FocusScope scope)
     {
         if (!scopes.Contains(scope)) scopes.Add(scope);
@@ -111,8 +117,7 @@ public sealed class FocusNavigator
             if (input.GetTouch(i).Phase == TouchPhase.Began) IsVisible = false;
 
         TakeRequest();
-        KeepReachable();
-        FollowScopes();
+        if (!FollowScopes()) KeepReachable();
         if (Enabled) HandleKeys(editing);
     }
 
@@ -141,7 +146,8 @@ public sealed class FocusNavigator
         MoveTo(top is null ? null : TargetOf(top));
     }
 
-    private void FollowScopes()
+    /// <summary>Moves the focus into a scope that came into view this frame; true when it did.</summary>
+    private bool FollowScopes()
     {
         int focusedPriority = focused is null ? int.MinValue : ScopeOf(focused.Transform)?.Priority ?? int.MinValue;
         FocusScope? appeared = null;
@@ -155,7 +161,9 @@ public sealed class FocusNavigator
             if (focused is not null && focused.Transform.IsChildOf(scope.Transform)) continue;
             if (appeared is null || scope.Priority > appeared.Priority) appeared = scope;
         }
-        if (appeared is not null && TargetOf(appeared) is { } target) SetFocus(target);
+        if (appeared is null || TargetOf(appeared) is not { } target) return false;
+        SetFocus(target);
+        return true;
     }
 
     private void HandleKeys(InputField? editing)
@@ -234,7 +242,7 @@ public sealed class FocusNavigator
         int target = index < 0 ? (step > 0 ? 0 : candidates.Count - 1) : (index + step + candidates.Count) % candidates.Count;
         Selectable chosen = candidates[target].Element;
         candidates.Clear();
-        MoveTo(chosen);
+        if (chosen != focused) MoveTo(chosen);
     }
 
     private Selectable? FirstInReadingOrder()

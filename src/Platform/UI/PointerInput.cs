@@ -137,7 +137,9 @@ internal sealed class PointerInput
         ReleasePress(ref p);
         if (pressed is null || !pressed.GameObject.IsAlive) return;
         // The release must land on the element that was pressed, and it must still be clickable.
-        if (FindAbove<Selectable>(ui.Raycast(position)) == pressed && pressed.IsInteractable()) pressed.OnPointerClick();
+        if (FindAbove<Selectable>(ui.Raycast(position)) != pressed || !pressed.IsInteractable()) return;
+        ui.Focus.Clicked(pressed);
+        pressed.OnPointerClick();
     }
 
     private static void Cancel(ref Pointer p)

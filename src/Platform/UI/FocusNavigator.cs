@@ -104,6 +104,7 @@ public sealed class FocusNavigator
         history.Clear();
         requested = null;
         focused = null;
+        Enabled = true;
         for (int i = 0; i < scopes.Count; i++) scopes[i].WasShown = false;
     }
 

@@ -40,6 +40,8 @@ public static class InterfaceArt
         Icon(sink, "Interface/Clock", IconsArt.Clock(), "time icon (timed games)");
         Icon(sink, "Interface/Plus", IconsArt.Plus(), "gold offer button; drawn light so the blinking grey and yellow tints read");
         Icon(sink, "Interface/Pause", IconsArt.Pause(), "pause button");
+        Icon(sink, "Interface/Info", IconsArt.Info(), "lobby button that opens the information panel");
+        Icon(sink, "Interface/Gear", IconsArt.Gear(), "information panel button that opens the settings");
         Icon(sink, "Interface/Close", IconsArt.Close(), "close button (information panel)");
         Icon(sink, "Interface/Snapshot", IconsArt.Camera(), "photo button (camera page)");
         sink.Sheet("Scenes/Camera/NoCamera", SpriteSheet.Single(NoCamera(), "nocamera"), "shown on the camera page when no camera is found");

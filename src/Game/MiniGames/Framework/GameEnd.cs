@@ -8,7 +8,11 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>The end overlay: pays a won game's gold and experience into the profile; retry or back to the lobby.</summary>
 public sealed class GameEnd : Component
 {
+    public const string NewBestName = "NewBestText";
+    public const string NewBestKey = "Game_NewBest";
+
     public FadeFx? fade;
+    private Label? newBest;
 
     private Label? goldText;
     private Label? expText;
@@ -21,6 +25,7 @@ public sealed class GameEnd : Component
         expText = Label("InnerPanel/EarnPanel/ExpPanel/ExpText");
         retryText = GameObject.Find("InnerPanel/ButtonPanel/RetryButton")?.GetComponentInChildren<Label>();
         exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
+        newBest = Label("InnerPanel/" + NewBestName);
         if (Label("InnerPanel/FinishedPanel/FinishedText") is { } finished) finished.Text = LanguageHandler.GetValue("Game_End");
         if (Label("InnerPanel/EarnPanel/EarnedText") is { } earned) earned.Text = LanguageHandler.GetValue("Game_Earned");
     }
@@ -38,6 +43,17 @@ public sealed class GameEnd : Component
         ExpHandler.AddExp(earnedExp);
         if (goldText is not null) goldText.Text = earnedGold.ToString(CultureInfo.InvariantCulture);
         if (expText is not null) expText.Text = ((int)earnedExp).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Whether the result beat the game's best: shows or hides "New best!".</summary>
+    public bool IsNewBest { get; private set; }
+
+    public void ShowNewBest(bool isNew)
+    {
+        IsNewBest = isNew;
+        if (newBest is null) return;
+        if (isNew) newBest.Text = LanguageHandler.GetValue(NewBestKey);
+        newBest.GameObject.SetActive(isNew);
     }
 
     public void RetryAction() => fade?.FadeIn(Scene.Name);

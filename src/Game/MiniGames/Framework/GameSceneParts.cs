@@ -30,6 +30,9 @@ public sealed class GameSceneParts
     /// <summary>The object that carries the game's rules component.</summary>
     public required GameObject Rules { get; init; }
 
+    /// <summary>The keyboard's and gamepad's stand-in for the finger; none in a game steered by the arrow keys.</summary>
+    public VirtualCursor? Cursor { get; init; }
+
     /// <summary>
     /// Adds the game's rules and links them to the start panel, the overlays and the pause button; the start panel
     /// enables <paramref name="playerMovement"/>, or else the pet's controller from the options.
@@ -44,6 +47,7 @@ public sealed class GameSceneParts
         Start.playerMovement = playerMovement;
         Paused.game = game;
         PauseButton.OnClick.AddListener(game.PauseButton);
+        if (Cursor is not null) Cursor.game = game;
         return game;
     }
 }

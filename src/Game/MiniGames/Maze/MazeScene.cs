@@ -27,7 +27,7 @@ public sealed class MazeScene : SceneDefinition
 
     public override void Build(Scene scene)
     {
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions { PetScale = PetScale, PetBody = PetBody.Rolling });
+        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions { PetScale = PetScale, PetBody = PetBody.Rolling, VirtualCursor = false });
         IResources resources = scene.Engine.Resources;
 
         GameObject pet = parts.Pet.GameObject;

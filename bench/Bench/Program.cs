@@ -10,6 +10,8 @@ IBenchmark[] benchmarks =
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
+    new Pomwicks.Bench.Games.BubblesBenchmark(),
+    new Pomwicks.Bench.Games.BirdsBenchmark(),
     new Pomwicks.Bench.Games.CameraPageBenchmark(),
 ];
 

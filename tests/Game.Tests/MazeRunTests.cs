@@ -41,8 +41,9 @@ public sealed class MazeRunTests : IDisposable
         Assert.Equal(LanguageHandler.GetValue("Game_2_Info"), StartLabel.Text);
         Assert.Equal("61", TimeLabel.Text);
         var seen = new List<string>();
-        while (!Maze.HasStarted)
+        for (int frame = 0; !Maze.HasStarted; frame++)
         {
+            Assert.True(frame < 1000, "the game never started");
             G.Press(Key.Back);   // ignored during the countdown
             if (!Maze.HasStarted) Assert.False(Maze.HasPaused);
             if (G.Scene.Find("StartPanel") is { } panel && (seen.Count == 0 || seen[^1] != panel.GetComponentInChildren<Label>()!.Text))

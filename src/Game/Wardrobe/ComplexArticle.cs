@@ -18,8 +18,12 @@ public sealed class ComplexArticle : Article
     private const float PixelsPerUnit = 16f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private const int Bands = 5;
+
     private readonly Texture fullSprite;
     private readonly Vector2 fullVector;
+    /// <summary>The frames of each band, cut on first use and shared, so a change of mood allocates nothing.</summary>
+    private readonly Sprite[]?[] bands = new Sprite[]?[Bands];
 
     public ComplexArticle(int groupId, int articleId, int price, int unlockLv) : base(groupId, articleId, price, unlockLv)
     {
@@ -59,8 +63,8 @@ public sealed class ComplexArticle : Article
     public Sprite[] HappySprites() => Band(1);
     public Sprite[] MovingSprites() => Band(0);
 
-    /// <summary>The two frames of a band, counted from the cell's bottom.</summary>
-    private Sprite[] Band(int band) => [Frame(band, 0), Frame(band, 1)];
+    /// <summary>The two frames of a band, counted from the cell's bottom. Callers only read the array.</summary>
+    private Sprite[] Band(int band) => bands[band] ??= [Frame(band, 0), Frame(band, 1)];
 
     private Sprite Frame(int band, int frame)
     {

@@ -1,3 +1,5 @@
+using Pomwicks.Platform.Objects;
+
 namespace Pomwicks.Platform.Physics;
 
 /// <summary>Two colliders that touch, with what each side is told about the other. Pooled and reused.</summary>
@@ -6,6 +8,12 @@ internal sealed class ContactPair
     public long Key;
     public Collider2D A = null!;
     public Collider2D B = null!;
+    /// <summary>
+    /// The objects of the rigid bodies the two colliders moved with when the pair began, when those are other
+    /// objects than the colliders' own. They hear the pair to its end even if a collider has left its body since.
+    /// </summary>
+    public GameObject? BodyOfA;
+    public GameObject? BodyOfB;
     public bool IsTrigger;
     /// <summary>Found in this gathering but not yet announced: its next call is a begin.</summary>
     public bool IsNew;
@@ -21,6 +29,8 @@ internal sealed class ContactPair
         Key = key;
         A = a;
         B = b;
+        BodyOfA = BodyObject(a);
+        BodyOfB = BodyObject(b);
         IsTrigger = a.IsTrigger || b.IsTrigger;
         IsNew = true;
         Silenced = false;
@@ -31,11 +41,18 @@ internal sealed class ContactPair
         ForB.OtherCollider = b;
     }
 
+    private static GameObject? BodyObject(Collider2D c)
+    {
+        GameObject? body = c.BoundRigidbody?.GameObject;
+        return ReferenceEquals(body, c.GameObject) ? null : body;
+    }
+
     public bool Involves(Collider2D c) => ReferenceEquals(A, c) || ReferenceEquals(B, c);
 
     public void Clear()
     {
         A = B = null!;
+        BodyOfA = BodyOfB = null;
         ForA.Collider = ForA.OtherCollider = null!;
         ForB.Collider = ForB.OtherCollider = null!;
     }

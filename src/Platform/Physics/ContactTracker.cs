@@ -117,18 +117,15 @@ internal sealed class ContactTracker
 
     private static void Call(ContactPair pair, ContactPhase phase)
     {
-        Collider2D a = pair.A, b = pair.B;
-        CallSide(a, b, pair.ForA, pair.IsTrigger, phase);
-        CallSide(b, a, pair.ForB, pair.IsTrigger, phase);
+        CallSide(pair.A, pair.BodyOfA, pair.B, pair.ForA, pair.IsTrigger, phase);
+        CallSide(pair.B, pair.BodyOfB, pair.A, pair.ForB, pair.IsTrigger, phase);
     }
 
-    /// <summary>Tells the collider's object, and its rigid body's object if that is another one, about the other side.</summary>
-    private static void CallSide(Collider2D own, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
+    /// <summary>Tells the collider's object, and the object of the rigid body it moved with when the pair began, about the other side.</summary>
+    private static void CallSide(Collider2D own, GameObject? body, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
     {
-        GameObject target = own.GameObject;
-        CallObject(own, target, other, collision, trigger, phase);
-        Rigidbody2D? body = own.BoundRigidbody;
-        if (body is not null && !ReferenceEquals(body.GameObject, target)) CallObject(own, body.GameObject, other, collision, trigger, phase);
+        CallObject(own, own.GameObject, other, collision, trigger, phase);
+        if (body is not null) CallObject(own, body, other, collision, trigger, phase);
     }
 
     private static void CallObject(Collider2D own, GameObject target, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)

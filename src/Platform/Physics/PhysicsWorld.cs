@@ -143,7 +143,6 @@ public sealed class PhysicsWorld : IDisposable
         colliders.Remove(collider);
         unbound.Remove(collider);
         collider.Registered = false;
-        contacts.EndAll(collider);
     }
 
     internal void Add(Rigidbody2D rb)
@@ -281,8 +280,10 @@ public sealed class PhysicsWorld : IDisposable
         Attach(collider, link);
     }
 
+    /// <summary>Takes the collider's shape off its body; its contacts end, so a body it moves to next hears them begin.</summary>
     private void Unbind(Collider2D collider)
     {
+        contacts.EndAll(collider);
         if (collider.Fixture is { } fixture)
         {
             fixture.Body.Remove(fixture);

@@ -35,6 +35,9 @@ public class LabelTests
     [InlineData("Hello big world", 1000f, new[] { 0 })]
     [InlineData("Unbreakable", 40f, new[] { 0, 4, 8 })]              // a word longer than a line breaks inside
     [InlineData("One\nTwo three", 1000f, new[] { 0, 4 })]
+    [InlineData("\nabcdef", 30f, new[] { 0, 1, 4 })]                // a break at the start leaves no space to wrap at
+    [InlineData("ab cdefg h", 50f, new[] { 0, 3, 9 })]              // the word carried over counts on its new line
+    [InlineData("<size=100>W</size>", 20f, new[] { 0 })]             // a glyph wider than the line stays on it
     [InlineData("", 100f, new[] { 0 })]
     public void Text_wraps_after_the_last_space_that_fits_and_reports_each_lines_first_character(string text, float width, int[] starts)
     {

@@ -23,7 +23,9 @@ namespace Pomwicks.Game.MiniGames.Framework;
 public static class GameSceneKit
 {
     public static readonly Vector2 HudSize = new(480f, 853.333f);
+    /// <summary>Canvas units per world unit with the default camera; other sizes scale it (<see cref="HudScale"/>).</summary>
     public const float HudUnitsPerWorldUnit = 85.3333f;
+    public const float DefaultCameraSize = 5f;
     public const int HudOrder = 1000;
     public const int StartPanelOrder = 1100;
     public const int CursorOrder = 5000;
@@ -60,7 +62,8 @@ public static class GameSceneKit
         GameObject rules = scene.CreateObject("Game");
         FadeFx fade = SceneKit.AddFader(scene);
 
-        Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, HudUnitsPerWorldUnit, HudOrder);
+        float hudScale = HudScale(options.CameraSize);
+        Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, hudScale, HudOrder);
         hud.GameObject.AddComponent<FollowCamera>();
         Button pause = UiKit.PictureButton(hud.GameObject, "PauseButton", "PauseImage", Art(resources, "Interface/Pause"), new Vector2(64, 64), Vector2.Zero);
         var pauseRect = (RectTransform)pause.Transform;
@@ -68,7 +71,7 @@ public static class GameSceneKit
         pauseRect.AnchoredPosition = new Vector2(-44, -44);
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
-        GameStart start = BuildStartPanel(scene, game.InfoKey, resources);
+        GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudScale);
         VirtualCursor? cursor = options.VirtualCursor ? BuildCursor(scene, rules) : null;
 
         return new GameSceneParts
@@ -144,9 +147,12 @@ public static class GameSceneKit
         return label;
     }
 
-    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources)
+    /// <summary>Canvas units per world unit that make the display cover the view of a camera of this size.</summary>
+    public static float HudScale(float cameraSize) => HudUnitsPerWorldUnit * DefaultCameraSize / cameraSize;
+
+    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float hudScale)
     {
-        Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), HudUnitsPerWorldUnit, StartPanelOrder);
+        Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), hudScale, StartPanelOrder);
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
         UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);

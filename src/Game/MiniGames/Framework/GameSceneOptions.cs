@@ -5,8 +5,11 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>How <see cref="GameSceneKit"/> builds a game's shared pieces; every value has the common default.</summary>
 public sealed record GameSceneOptions
 {
-    /// <summary>Half the view's height in world units; 5 shows the 10-unit-tall portrait field the art is drawn for.</summary>
-    public float CameraSize { get; init; } = 5f;
+    /// <summary>
+    /// Half the view's height in world units; 5 shows the 10-unit-tall portrait field the art is drawn for. The
+    /// display and the start panel scale with it, so they cover the view whatever the size.
+    /// </summary>
+    public float CameraSize { get; init; } = GameSceneKit.DefaultCameraSize;
     /// <summary>True: the background is a child of the camera and moves with it. False: it stays at the origin.</summary>
     public bool BackgroundFollowsCamera { get; init; } = true;
     public Vector3 PetPosition { get; init; } = Vector3.Zero;

@@ -22,6 +22,7 @@ internal static class LobbyHud
     private const float TopRowY = 960f - BannerRoom - 70f;
     private const float ButtonRowY = -824f;
     private static readonly Vector2 CounterSize = new(440, 120);
+    private static readonly Vector2 InfoButtonAt = new(468, TopRowY - 130f);
 
     public static (ShowView Switcher, AddGold Offer) Build(Scene scene, LobbyPanels.Panels panels, Information information,
         DialogUI dialog, RewardHandler reward)
@@ -69,6 +70,14 @@ internal static class LobbyHud
             button.OnClick.AddListener(() => switcher.ShowPanel(index));
         }
         offer.showView = switcher;
+
+        Image info = UiKit.Picture(hud, "InfoButton", UiKit.Art(art, "Interface/Info"), new Vector2(96, 96), InfoButtonAt);
+        Button infoButton = info.GameObject.AddComponent<Button>();
+        infoButton.TargetGraphic = info;
+        infoButton.OnClick.AddListener(information.Open);
+
+        var scope = hud.AddComponent<FocusScope>();
+        scope.Default = row.Find(names[0])!.GetComponent<Button>();
         return (switcher, offer);
     }
 }

@@ -44,6 +44,8 @@ public sealed class LobbyScene : SceneDefinition
         (ShowView switcher, AddGold offer) = LobbyHud.Build(scene, panels, information, dialog, reward);
         information.showView = switcher;
         information.addGold = offer;
+        information.dialog = dialog;
+        information.settings = LobbySettings.Build(scene, dialog, fade);
 
         var help = scene.CreateObject("Help").AddComponent<Help>();
         help.helpName = HelpName;

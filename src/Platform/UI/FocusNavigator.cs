@@ -71,7 +71,7 @@ public sealed class FocusNavigator
     public bool IsReachable(Selectable selectable)
     {
         if (!selectable.GameObject.IsAlive || selectable.RemovalRequested || !selectable.IsInteractable()) return false;
-        if (selectable.Transform is not RectTransform rect) return false;
+        if (selectable.Transform is not RectTransform rect || !TakesClicks(selectable.Transform)) return false;
         // A slot of a scroll list counts while the list shows: the list scrolls to it.
         ScrollRect? list = ListOf(selectable.Transform);
         if (list is not null)
@@ -336,6 +336,17 @@ public sealed class FocusNavigator
         if (at.X < 0f || at.Y < 0f || at.X > ui.Engine.Screen.Width || at.Y > ui.Engine.Screen.Height) return false;
         Graphic? hit = ui.Raycast(at);
         return hit is not null && hit.Transform.IsChildOf(owner);
+    }
+
+    /// <summary>Whether a graphic on the element or below it takes clicks; one that shows a state only (a check mark over a slot) does not.</summary>
+    private static bool TakesClicks(Transform t)
+    {
+        List<Component> components = t.GameObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, RaycastTarget: true }) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.ActiveSelf && TakesClicks(t.GetChild(i))) return true;
+        return false;
     }
 
     private bool CenterOf(Selectable selectable, out Vector2 center)

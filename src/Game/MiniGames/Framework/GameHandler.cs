@@ -68,7 +68,7 @@ public abstract class GameHandler : Component
         hasStarted = false;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
         bool newBest = hasWon && GameTable.Find(Scene.Name) is { } row
-            && (winningTime is { } seconds ? BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
+            && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
         if (end is not null)
         {
             end.ShowMenu(hasWon, earnedGold, earnedExp);

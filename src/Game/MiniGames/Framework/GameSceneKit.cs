@@ -78,7 +78,7 @@ public static class GameSceneKit
         {
             Camera = camera, Background = bgRenderer, Fade = fade, Wardrobe = wardrobe, Pet = pet, PetRigidbody = body,
             PetMovement = movement, Hud = hud, PauseButton = pause, Start = start, Paused = paused, End = end, Rules = rules,
-            Cursor = cursor,
+            Cursor = cursor, Row = game,
         };
     }
 

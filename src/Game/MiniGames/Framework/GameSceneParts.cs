@@ -30,6 +30,9 @@ public sealed class GameSceneParts
     /// <summary>The object that carries the game's rules component.</summary>
     public required GameObject Rules { get; init; }
 
+    /// <summary>The game's row of the table: its best score is kept under its index.</summary>
+    public MiniGameInfo? Row { get; init; }
+
     /// <summary>The keyboard's and gamepad's stand-in for the finger; none in a game steered by the arrow keys.</summary>
     public VirtualCursor? Cursor { get; init; }
 
@@ -48,6 +51,7 @@ public sealed class GameSceneParts
         Paused.game = game;
         PauseButton.OnClick.AddListener(game.PauseButton);
         if (Cursor is not null) Cursor.game = game;
+        game.info = Row;
         return game;
     }
 }

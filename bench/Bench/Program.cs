@@ -9,6 +9,7 @@ IBenchmark[] benchmarks =
     new SpawnBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
+    new Pomwicks.Bench.Games.MolesBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
     new Pomwicks.Bench.Games.BubblesBenchmark(),
     new Pomwicks.Bench.Games.BirdsBenchmark(),

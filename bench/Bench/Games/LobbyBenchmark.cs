@@ -9,7 +9,7 @@ namespace Pomwicks.Bench.Games;
 /// The lobby at rest with the shipped assets: one 60 Hz frame (counters, blinking plus button, banner and
 /// rewarded handler, layout and draw data of every canvas) with the panels closed, and with the player card
 /// open (its pet dressed and its attributes written every frame), and the bytes a steady frame allocates.
-/// The pet's wandering is held still: a change of mood fetches new animation frames, which allocates by design.
+/// The pet's wandering is held still, so that every sample measures the same frame.
 /// </summary>
 public sealed class LobbyBenchmark : IBenchmark
 {

@@ -25,8 +25,7 @@ public sealed class MazeBenchmark : IBenchmark
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game2>()!;
         while (!game.HasStarted) engine.RunFrame(FrameTime);
-        // A steady tilt presses the pet into a corner of walls, where it stays in contact with them. A pet that
-        // keeps changing mood fetches new animation frames each time, which allocates by design.
+        // A steady tilt presses the pet into a corner of walls, where it stays in contact with them.
         engine.Input.SetAcceleration(new Vector3(0.7f, 0.7f, -0.2f));
         void Frame()
         {

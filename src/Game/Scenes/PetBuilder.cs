@@ -23,6 +23,18 @@ public static class PetBuilder
     {
         GameObject pet = scene.CreateObject(name, parent);
         pet.Transform.LocalPosition = position;
+        return Dress(pet, wardrobe, scale, baseSortingOrder);
+    }
+
+    /// <summary>
+    /// The pet as a template, for a game that spawns copies of it: each copy dresses itself from the wardrobe when
+    /// it starts, like the pet of a scene.
+    /// </summary>
+    public static PlayerParent BuildTemplate(ArticleHandler? wardrobe, string name, float scale, int baseSortingOrder = BaseSortingOrder) =>
+        Dress(GameObject.CreateTemplate(name), wardrobe, scale, baseSortingOrder);
+
+    private static PlayerParent Dress(GameObject pet, ArticleHandler? wardrobe, float scale, int baseSortingOrder)
+    {
         pet.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var player = pet.AddComponent<PlayerParent>();
         player.articleManager = wardrobe;

@@ -35,7 +35,10 @@ public abstract class Article
     public bool IsBought { get; set; }
     public Sprite? Sprite => sprite;
 
-    /// <summary>Frame 0 and frame 1 of the animation for an emotion, as a new array; none where there is no animation.</summary>
+    /// <summary>
+    /// Frame 0 and frame 1 of the animation for an emotion, none where there is no animation. The array is the
+    /// article's own, made once and handed to every caller, so that changing mood allocates nothing: read it only.
+    /// </summary>
     public abstract Sprite?[]? ObtainAnimationFrames(Emotion emotion);
 
     protected static string SheetPath(int groupId) => SheetPathPrefix + groupId;

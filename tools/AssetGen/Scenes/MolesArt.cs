@@ -16,7 +16,7 @@ public static class MolesArt
         hole.Canvas.Blit(HoleFront(), 0, 12);
         hole.Add("hole_back", 0, 0, 28, 12).Add("hole_front", 0, 12, 28, 12, 16, 0.5, 0.5);
         sink.Sheet("Scenes/Game6/Hole", hole, "mole hole in two parts",
-            "0 the dark opening (draw behind the figures), 1 the front lip of dirt (draw in front of them, same centre) so a figure waiting low in its hole is hidden; 28x12 each");
+            "0 the dark opening (draw behind the figures), 1 the front lip of dirt (draw in front of them, same centre); 28x12 each; the lip's straight top edge lies on the hole's middle line, and below it the scene covers a waiting figure with a patch of the lawn cut from the background");
         sink.Sheet("Scenes/Game6/BadMole", SpriteSheet.Strip(new[] { BadMole(false), BadMole(true) }, "badmole"), "the bad mole", "0 up and grumpy, 1 bonked (after a tap)");
 
         sink.Section("Game overlays");

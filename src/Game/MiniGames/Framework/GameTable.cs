@@ -1,6 +1,7 @@
 using Pomwicks.Game.MiniGames.Birds;
 using Pomwicks.Game.MiniGames.Bubbles;
 using Pomwicks.Game.MiniGames.Maze;
+using Pomwicks.Game.MiniGames.Moles;
 using Pomwicks.Game.Shell;
 
 namespace Pomwicks.Game.MiniGames.Framework;
@@ -22,7 +23,7 @@ public static class GameTable
         new(3, SceneNames.Games[3], "Game_3_Name", "Game_3_Info", 3, "Scenes/Game3/Background", null),
         new(4, SceneNames.Games[4], "Game_4_Name", "Game_4_Info", 4, "Scenes/Game4/Sky", null),
         new(5, SceneNames.Games[5], "Game_5_Name", "Game_5_Info", 5, "Scenes/Game5/Background", null),
-        new(6, SceneNames.Games[6], "Game_6_Name", "Game_6_Info", 6, "Scenes/Game6/Background", null),
+        new(6, SceneNames.Games[6], "Game_6_Name", "Game_6_Info", 6, "Scenes/Game6/Background", static () => new MolesScene()),
     ];
 
     public static MiniGameInfo Get(int index) => Games[index];

@@ -22,6 +22,9 @@ public sealed class FocusNavigator
     private const float RequestLifetime = 1.5f;
     /// <summary>Sideways distance counts this many times the forward distance when choosing the next element.</summary>
     private const float SidewaysWeight = 2.5f;
+    /// <summary>An element more than this many times as far sideways as forward is not in that direction at all; inside the focused element's own scope the cone is wider.</summary>
+    private const float ConeWidth = 2f;
+    private const float OwnScopeConeWidth = 3f;
     /// <summary>Elements whose middles differ by less than this many pixels in height are one row for reading order.</summary>
     private const float RowTolerance = 12f;
 
@@ -211,25 +214,35 @@ public sealed class FocusNavigator
         else if (focused is { } pressed && pressed.IsInteractable()) pressed.OnPointerClick();
     }
 
+    /// <summary>The nearest element in the direction, inside the focused element's own scope first (a panel's arrows before the frame around it).</summary>
     private void MoveInDirection(Vector2 direction)
     {
         if (focused is null || !CenterOf(focused, out Vector2 from)) return;
         CollectCandidates();
+        FocusScope? own = ScopeOf(focused.Transform);
+        Selectable? best = own is null ? null : Nearest(from, direction, own.Transform, OwnScopeConeWidth);
+        best ??= Nearest(from, direction, null, ConeWidth);
+        candidates.Clear();
+        if (best is not null) MoveTo(best);
+    }
+
+    private Selectable? Nearest(Vector2 from, Vector2 direction, Transform? within, float cone)
+    {
         Selectable? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
             Candidate c = candidates[i];
-            if (c.Element == focused) continue;
+            if (c.Element == focused || within is not null && !c.Element.Transform.IsChildOf(within)) continue;
             Vector2 d = c.Center - from;
             float forward = Vector2.Dot(d, direction);
             if (forward <= 1f) continue;
             float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (sideways > forward * cone) continue;
             float score = forward + sideways * SidewaysWeight;
             if (score < bestScore) { bestScore = score; best = c.Element; }
         }
-        candidates.Clear();
-        if (best is not null) MoveTo(best);
+        return best;
     }
 
     private void StepReadingOrder(int step)

@@ -10,10 +10,10 @@ namespace Pomwicks.Platform.UI;
 /// </summary>
 internal sealed class CanvasWalker
 {
-    /// <summary>The focus frame: its width and its gap from the element, in canvas units.</summary>
-    private const float FocusFrameWidth = 6f;
-    private const float FocusFrameGap = 3f;
-    private const float FocusEdgeWidth = 2f;
+    /// <summary>The focus frame: its width, its gap from the element and its dark edge, in screen pixels.</summary>
+    private const float FocusFrameWidth = 4f;
+    private const float FocusFrameGap = 2f;
+    private const float FocusEdgeWidth = 1.5f;
     private static readonly Color FocusFrameColor = new(1f, 0.84f, 0.12f, 1f);
     private static readonly Color FocusEdgeColor = new(0.12f, 0.08f, 0.2f, 0.9f);
 
@@ -44,20 +44,33 @@ internal sealed class CanvasWalker
         // A screen canvas's root is in screen pixels whatever it hangs under.
         Matrix3x2 above = canvas.IsWorldSpace && root.Parent is not null ? UiMath.ToWorld(root.Parent) : Matrix3x2.Identity;
         Visit(root, above, 1f, true, false, default);
-        if (highlightFound) DrawFocusFrame(highlight!);
+        if (highlightFound) DrawFocusFrame(highlight!, PixelsPerUnit(canvas));
+    }
+
+    /// <summary>Screen pixels per unit of the canvas's draw commands: 1 on a screen canvas, the camera's scale on a world canvas.</summary>
+    private static float PixelsPerUnit(Canvas canvas)
+    {
+        if (!canvas.IsWorldSpace) return 1f;
+        if (canvas.ViewCamera is not { } camera) return 1f;
+        Rect pixels = camera.PixelRect;
+        return pixels.Height / MathF.Max(0.0001f, camera.OrthographicSize * 2f);
     }
 
     /// <summary>A bright frame with a dark edge around the focused element, over everything else on its canvas.</summary>
-    private void DrawFocusFrame(Selectable focused)
+    private void DrawFocusFrame(Selectable focused, float pixelsPerUnit)
     {
         if (focused.Transform is not RectTransform rt) return;
         Graphic? owner = focused.TargetGraphic ?? focused.GameObject.GetComponent<Graphic>() ?? focused.GameObject.GetComponentInChildren<Graphic>();
         if (owner is null) return;
         Rect r = rt.Rect;
-        float outer = FocusFrameGap + FocusFrameWidth;
+        // Pixels to the element's own units, so the frame is as thick on every canvas.
+        float px = 1f / MathF.Max(0.0001f, UiMath.Scale(highlightMatrix).X * pixelsPerUnit);
+        float width = FocusFrameWidth * px, edge = FocusEdgeWidth * px;
+        // Inside a mask (a list's slot) the frame goes just inside the edges, where the mask cannot cut it off.
+        float outer = highlightClipped ? -edge : (FocusFrameGap * px) + width;
         context.SetGraphic(owner, highlightMatrix, 1f, highlightClipped, highlightClip);
-        Ring(r, outer + FocusEdgeWidth, FocusEdgeWidth, FocusEdgeColor);
-        Ring(r, outer, FocusFrameWidth, FocusFrameColor);
+        Ring(r, outer + edge, edge, FocusEdgeColor);
+        Ring(r, outer, width, FocusFrameColor);
     }
 
     private void Ring(Rect r, float outside, float width, Color color)

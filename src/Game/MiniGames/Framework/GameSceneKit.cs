@@ -85,7 +85,7 @@ public static class GameSceneKit
     private static VirtualCursor BuildCursor(Scene scene, GameObject rules)
     {
         Canvas canvas = UiFactory.CreateScreenCanvas(scene, "CursorCanvas", CursorOrder);
-        Image picture = UiFactory.CreateImage(canvas.GameObject, "Cursor", new Vector2(72, 72));
+        Image picture = UiFactory.CreateImage(canvas.GameObject, "Cursor", new Vector2(96, 96));
         picture.Sprite = VirtualCursor.Art();
         picture.RaycastTarget = false;
         picture.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero);

@@ -27,6 +27,8 @@ public sealed record DesktopOptions
     public string? RecordPath { get; init; }
     /// <summary>Play the input events of this file again instead of the devices' own.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>The local time of day the game's clock starts at (it runs on from there); none: the computer's clock.</summary>
+    public TimeSpan? ClockTime { get; init; }
     /// <summary>The scene to start in; none: the first scene of the build.</summary>
     public string? StartScene { get; init; }
 }

@@ -59,11 +59,15 @@ internal sealed class DesktopSession : IDisposable
         int seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount & int.MaxValue;
         fixedFrameTime = replay?.Header.FrameTime ?? (options.RecordPath is not null ? DesktopOptions.RecordedFrameTime : null);
         SystemLanguage language = Language();
-        // A recorded session runs on a clock of its own, so that a replay sees the same times.
-        DateTime clockStart = replay?.Header.Clock ?? DateTime.Now;
+        // A recorded session runs on a clock of its own, so that a replay sees the same times; --clock sets the
+        // time of day a session's clock starts at.
+        DateTime now = DateTime.Now;
+        DateTime clockStart = replay?.Header.Clock ?? (options.ClockTime is { } time ? now.Date + time : now);
         Engine? created = null;
         gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
-        Func<DateTime>? clock = fixedFrameTime is null ? null : () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f);
+        Func<DateTime>? clock = fixedFrameTime is not null ? () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f)
+            : options.ClockTime is not null ? () => clockStart + (DateTime.Now - now)
+            : null;
 
         var resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log);
         var adService = new HouseAdService(log);
@@ -89,7 +93,8 @@ internal sealed class DesktopSession : IDisposable
         engine = created = new Engine(scenes, services, seed);
         engine.Draw = DrawFrame;
         engine.Ui.FontMetrics = new DesktopFontMetrics(font);
-        log.Info($"Seed {seed}, language {language}{(fixedFrameTime is { } ft ? $", fixed frame time {ft:0.######} s" : "")}.");
+        log.Info($"Seed {seed}, language {language}{(fixedFrameTime is { } ft ? $", fixed frame time {ft:0.######} s" : "")}" +
+                 $"{(clock is not null ? $", clock from {clockStart:yyyy-MM-dd HH:mm}" : "")}.");
 
         if (replay is not null) engine.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
         else engine.Screen.Resize(window.Width, window.Height);
@@ -197,7 +202,12 @@ internal sealed class DesktopSession : IDisposable
     /// The ads lie over the finished frame, as an ad network's own views lie over a game's: the game's screen
     /// captures (its photos) do not see them; the window and its screenshots do.
     /// </summary>
-    private void DrawAds() => ads.Draw(textures, font, mapping, engine.Time.UnscaledTime);
+    private void DrawAds()
+    {
+        var screen = new Core.Rect(0, 0, engine.Screen.Width, engine.Screen.Height);
+        Core.Rect drawn = engine.ActiveScene?.MainCamera?.PixelRect ?? screen;
+        ads.Draw(textures, font, mapping, drawn, engine.Time.UnscaledTime);
+    }
 
     public void Dispose()
     {

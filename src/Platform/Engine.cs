@@ -11,7 +11,7 @@ namespace Pomwicks.Platform;
 /// <summary>
 /// Runs a game: the active scene, its clocks, input, random generator and services. Whoever drives it (the
 /// desktop runtime or a test) feeds input and calls <see cref="RunFrame"/>. One frame is:
-/// input → starts of new components → fixed steps (physics-step calls, physics, contact calls) → frame calls →
+/// input (fingers count only inside the main camera's viewport) → starts of new components → fixed steps (physics-step calls, physics, contact calls) → frame calls →
 /// routines and timers → drawing → end-of-frame routines → removals, scene switch, preference saving.
 /// </summary>
 public sealed class Engine
@@ -87,6 +87,7 @@ public sealed class Engine
     {
         current = this;
         Scene? scene = ActiveScene;
+        Input.TouchArea = scene?.MainCamera?.PixelRect;
         Input.BeginFrame();
         Time.BeginFrame(realDeltaTime);
         Services.Ads?.Update(Time.UnscaledDeltaTime);

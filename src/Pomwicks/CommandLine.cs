@@ -16,6 +16,7 @@ public static class CommandLine
           --window WxH       window size in pixels (default 540x960)
           --fullscreen       start in fullscreen (F11 switches at any time)
           --seed N           seed of the random generator (default: from the clock)
+          --clock HH:MM      start the game's clock at this time of day (19:00 to 8:59 is night)
           --fps N            frames per second to aim for; 0: as fast as possible (default 60)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG file before quitting
@@ -76,6 +77,12 @@ public static class CommandLine
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, out int seed)) return Error(out error, "--seed needs a whole number");
                     options = options with { Seed = seed };
+                    break;
+                case "--clock":
+                    if (Value() is not { } clock) return Missing(out error, name, "a time such as 21:00");
+                    if (!TimeSpan.TryParseExact(clock, ["h\\:mm", "hh\\:mm"], CultureInfo.InvariantCulture, out TimeSpan time) || time >= TimeSpan.FromDays(1))
+                        return Error(out error, $"--clock: '{clock}' is not a time of day such as 21:00");
+                    options = options with { ClockTime = time };
                     break;
                 case "--fps":
                     if (!TryInt(Value(), 0, out int fps) || fps > 1000) return Error(out error, "--fps needs a number from 0 to 1000");

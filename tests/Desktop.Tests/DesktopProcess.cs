@@ -61,11 +61,11 @@ public static class DesktopProcess
     }
 
     /// <summary>Runs a shell script on its own virtual X screen; the script finds the game in $GAME.</summary>
-    public static Result RunOnVirtualScreen(string script, string workDir, int timeoutSeconds = 90)
+    public static Result RunOnVirtualScreen(string script, string workDir, int timeoutSeconds = 90, string screenArgs = ScreenArgs)
     {
         string path = Path.Combine(workDir, "drive.sh");
         File.WriteAllText(path, "set -eu\n" + script);
-        return Run("xvfb-run", ["-a", "-s", ScreenArgs, "bash", path],
+        return Run("xvfb-run", ["-a", "-s", screenArgs, "bash", path],
             new Dictionary<string, string?> { ["GAME"] = Executable, ["HOME"] = workDir, ["XDG_CONFIG_HOME"] = Path.Combine(workDir, "config") },
             timeoutSeconds);
     }

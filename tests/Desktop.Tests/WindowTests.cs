@@ -3,6 +3,7 @@ using Pomwicks.Demo;
 namespace Pomwicks.Desktop.Tests;
 
 /// <summary>The real window under a virtual X screen: drawing, mouse and keyboard, recording and replay.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private static readonly (int, int, int) Sky = (120, 190, 230);

@@ -11,7 +11,7 @@ internal sealed class GameBench : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("pomwicks-bench").FullName;
 
-    public GameBench(Action<PreferenceStore>? seedPreferences = null, IDeviceCamera? camera = null)
+    public GameBench(Action<PreferenceStore>? seedPreferences = null, IDeviceCamera? camera = null, IDevice? device = null)
     {
         var log = new MemoryLog();
         var prefs = new PreferenceStore(null, log);
@@ -24,6 +24,7 @@ internal sealed class GameBench : IDisposable
             Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
             Ads = new HouseAdService(log, static raise => raise()),
             Camera = camera ?? new HeadlessCamera(),
+            Device = device ?? new HeadlessDevice(),
         }, seed: 1);
     }
 

@@ -2,13 +2,15 @@ using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
 
 namespace Pomwicks.Bench.Games;
 
 /// <summary>
-/// The lobby at rest with the shipped assets: one 60 Hz frame (counters, blinking plus button, banner and
-/// rewarded handler, layout and draw data of every canvas) with the panels closed, and with the player card
-/// open (its pet dressed and its attributes written every frame), and the bytes a steady frame allocates.
+/// The lobby at rest with the shipped assets: one 60 Hz frame (counters, blinking plus button, pulsing offer,
+/// drifting clouds and flowers, banner and rewarded handler, layout and draw data of every canvas) with the panels
+/// closed, by day and by night, and with the player card open (its pet dressed and its attributes written every
+/// frame), and the bytes a steady frame allocates.
 /// The pet's wandering is held still, so that every sample measures the same frame.
 /// </summary>
 public sealed class LobbyBenchmark : IBenchmark
@@ -19,19 +21,26 @@ public sealed class LobbyBenchmark : IBenchmark
 
     public void Run(BenchmarkRun run)
     {
+        Measure(run, new DateTime(2026, 6, 1, 12, 0, 0), Name, "lobby.card_frame");
+        Measure(run, new DateTime(2026, 6, 1, 21, 0, 0), "lobby.night_frame", null);
+    }
+
+    private static void Measure(BenchmarkRun run, DateTime clock, string name, string? cardName)
+    {
         using var bench = new GameBench(prefs =>
         {
             prefs.SetString("Name", "Bench");
             prefs.SetInt(LobbyTexts.HelpLobby, 1);
-        });
+        }, device: new HeadlessDevice { LocalNow = clock });
         Engine engine = bench.Engine;
         Scene scene = engine.LoadScene("Lobby");
         engine.Draw = () => engine.DrawList.Build(scene);
         scene.Find("Player")!.GetComponent<RandomM>()!.Enabled = false;
         void Frame() => engine.RunFrame(FrameTime);
 
-        GameBench.Measure(run, Name, Frame);
+        GameBench.Measure(run, name, Frame);
+        if (cardName is null) return;
         scene.Find("Hud/PanelButtons")!.GetComponent<ShowView>()!.ShowPanel(3);
-        GameBench.Measure(run, "lobby.card_frame", Frame);
+        GameBench.Measure(run, cardName, Frame);
     }
 }

@@ -28,7 +28,7 @@ public static class LobbyDialog
     public static DialogUI Build(Scene scene, bool showFade, Vector3 position, float boxY = MiddleBoxY)
     {
         IResources art = scene.Engine.Resources;
-        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, position);
+        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, position, wide: true);
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Pomwicks.Game.Effects;
 using Pomwicks.Game.Ads;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Platform.Objects;
@@ -19,6 +21,11 @@ internal static class LobbyHud
     /// <summary>Canvas units kept free at the top for the banner.</summary>
     public const float BannerRoom = 190f;
     public const float PlusBlinkSeconds = 0.5f;
+    /// <summary>The gold offer's amount pulses under the plus button between these font sizes, a step a frame.</summary>
+    public const int OfferMinSize = 30;
+    public const int OfferMaxSize = 36;
+    public const int OfferPulseStep = 1;
+    private static readonly Vector2 OfferBadgeSize = new(110, 48);
     private const float TopRowY = 960f - BannerRoom - 70f;
     private const float ButtonRowY = -824f;
     private static readonly Vector2 CounterSize = new(440, 120);
@@ -42,6 +49,14 @@ internal static class LobbyHud
         offer.reward = reward;
         offer.plusTime = PlusBlinkSeconds;
         plus.GameObject.GetComponent<Button>()!.OnClick.AddListener(offer.AskReward);
+        // A badge hanging from the plus button, clear of the panels' top edge.
+        Image badge = UiKit.Picture(hud, "OfferBadge", UiKit.Art(art, "Interface/InnerPanel"), OfferBadgeSize,
+            new Vector2(-10, TopRowY - 66), UiKit.DarkPanel);
+        badge.RaycastTarget = false;
+        Label amount = UiKit.Text(badge.GameObject, "OfferText", "+" + RewardHandler.AMOUNT.ToString(CultureInfo.InvariantCulture),
+            OfferBadgeSize, Vector2.Zero, OfferMinSize, color: UiKit.Paper);
+        amount.FontStyle = FontStyle.Bold;
+        WaveFX.Attach(amount, OfferMinSize, OfferMaxSize, OfferPulseStep);
 
         GameObject level = UiKit.Picture(hud, "LevelCounter", UiKit.Art(art, "Interface/InnerPanel"), CounterSize, new Vector2(290, TopRowY)).GameObject;
         UiKit.Picture(level, "Star", UiKit.Art(art, "Interface/Level"), new Vector2(84, 84), new Vector2(-170, 0));

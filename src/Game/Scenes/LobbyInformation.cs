@@ -18,7 +18,7 @@ internal static class LobbyInformation
     public static Information Build(Scene scene)
     {
         IResources art = scene.Engine.Resources;
-        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(Information.HiddenX, 0, 0));
+        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(Information.HiddenX, 0, 0), wide: true);
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
 

@@ -95,7 +95,7 @@ internal static class LobbyPanels
     private static void GroupBrowser(GameObject inner, IResources art)
     {
         Image ribbon = UiKit.Picture(inner, "Title", UiKit.Art(art, "Interface/Banner"), new Vector2(600, 130), TitlePosition);
-        UiKit.Text(ribbon.GameObject, "GroupName", "", new Vector2(520, 110), new Vector2(0, 6), 56);
+        UiKit.Title(ribbon.GameObject, "GroupName", "", new Vector2(520, 110), new Vector2(0, 6), 56);
         Arrow(inner, "LeftArrow", art, 0, -400);
         Arrow(inner, "RightArrow", art, 1, 400);
     }

@@ -8,7 +8,10 @@ using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Scenes;
 
-/// <summary>The pieces every scene of the game carries: the main camera and the fader's cover.</summary>
+/// <summary>
+/// The pieces every scene of the game carries: the main camera (kept at 3:4 on screens much wider or taller than
+/// that), the fader's cover, and world canvases that shrink to stay in a narrow view.
+/// </summary>
 public static class SceneKit
 {
     /// <summary>The cover is drawn above everything else of the scene.</summary>
@@ -28,6 +31,7 @@ public static class SceneKit
         var cam = go.AddComponent<Camera>();
         cam.OrthographicSize = orthographicSize;
         cam.BackgroundColor = background;
+        go.AddComponent<Effects.AspectRatioHandler>();
         return cam;
     }
 
@@ -50,9 +54,25 @@ public static class SceneKit
     public const float CanvasUnitsPerWorldUnit = 192f;
     public static readonly Vector2 CanvasSize = new(1080f, 1920f);
 
-    /// <summary>A world canvas the size of the camera's view, centred on the origin.</summary>
-    public static Canvas AddWorldCanvas(Scene scene, string name, int sortingOrder, Vector3? position = null) =>
-        UiFactory.CreateWorldCanvas(scene, name, CanvasSize, position ?? Vector3.Zero, CanvasUnitsPerWorldUnit, sortingOrder);
+    /// <summary>
+    /// The size of a canvas whose backdrop covers every view: the widest (3:4) across, and the tallest (where the
+    /// canvas has shrunk to fit a view of aspect 0.42) up and down.
+    /// </summary>
+    public static readonly Vector2 WideCanvasSize = new(Effects.AspectRatioHandler.DrawnAspect * 1920f, 1920f * 9f / 16f / Effects.AspectRatioHandler.TallAspect + 40f);
+
+    /// <summary>
+    /// A world canvas the size of the camera's view at 9:16, centred on the origin; smaller when the view is
+    /// narrower. A <paramref name="wide"/> one (an overlay with a backdrop) reaches across every view, its content
+    /// kept to the middle 1080 x 1920 units.
+    /// </summary>
+    public static Canvas AddWorldCanvas(Scene scene, string name, int sortingOrder, Vector3? position = null, bool wide = false)
+    {
+        Vector2 size = wide ? WideCanvasSize : CanvasSize;
+        Canvas canvas = UiFactory.CreateWorldCanvas(scene, name, size, position ?? Vector3.Zero, CanvasUnitsPerWorldUnit, sortingOrder);
+        canvas.ShrinkToView = true;
+        canvas.ViewContentSize = CanvasSize;
+        return canvas;
+    }
 
     /// <summary>The page changer of a page scene.</summary>
     public static SwipeFx AddSwipe(Scene scene, FadeFx fade, string pageName)

@@ -19,6 +19,8 @@ internal static class UiKit
     /// <summary>Darkens a light panel picture so white text reads on it.</summary>
     public static readonly Color DarkPanel = new(0.36f, 0.24f, 0.38f);
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+    /// <summary>How far apart the letters of a title stand, in hundredths of its font size.</summary>
+    public const float TitleSpacing = 8f;
     /// <summary>Action buttons dim their own picture when unavailable, so their state tints stay white.</summary>
     public static readonly ColorBlock PictureButtonColors = new(Color.White, new Color(0.8f, 0.8f, 0.8f), Color.White);
 
@@ -54,6 +56,15 @@ internal static class UiKit
         label.RectTransform.AnchoredPosition = position;
         label.Color = color ?? Ink;
         label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label for a title: its letters spread a little apart.</summary>
+    public static Label Title(GameObject parent, string name, string text, Vector2 size, Vector2 position, int fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        Label label = Text(parent, name, text, size, position, fontSize, alignment, color);
+        Effects.LetterSpacingUI.Attach(label, TitleSpacing);
         return label;
     }
 

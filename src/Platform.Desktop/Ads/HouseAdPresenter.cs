@@ -12,8 +12,8 @@ using Rect = Pomwicks.Platform.Core.Rect;
 namespace Pomwicks.Platform.Desktop.Ads;
 
 /// <summary>
-/// Shows the house ads as an ad network's own views would, over everything the game draws: a loaded banner
-/// across the top (or bottom) of the window, and the rewarded "video" filling the window with its frames at
+/// Shows the house ads as an ad network's own views would, over everything the game draws: a loaded banner at
+/// the top (or bottom) of the drawn area, centred, at the size it has on a phone-shaped window, and the rewarded "video" filling the window with its frames at
 /// about 8 per second, a countdown and a close button. While the video shows it takes the mouse and the back
 /// key: presses go to its close button and never reach the game.
 /// </summary>
@@ -25,6 +25,8 @@ public sealed class HouseAdPresenter
     public const float VideoFramesPerSecond = 8f;
     /// <summary>Seconds each of the banner's pictures stays up.</summary>
     public const float BannerSeconds = 4f;
+    /// <summary>The shape (width / height) of the phone screen the banner is sized for: it spans that screen's width.</summary>
+    public const float PhoneAspect = 9f / 16f;
 
     private static readonly Raylib_cs.Color Dim = new(0, 0, 0, 235);
     private static readonly Raylib_cs.Color Badge = new(40, 24, 44, 220);
@@ -106,24 +108,39 @@ public sealed class HouseAdPresenter
 
     private static bool Contains(Rect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
 
-    /// <summary>Draws the banner and, over it, the video; call after the game's own drawing.</summary>
-    public void Draw(TextureCache textures, DesktopFont font, ScreenMapping map, float unscaledTime)
+    /// <summary>
+    /// Draws the banner and, over it, the video; call after the game's own drawing. <paramref name="drawnArea"/> is
+    /// where the game draws, in engine screen pixels (its main camera's viewport).
+    /// </summary>
+    public void Draw(TextureCache textures, DesktopFont font, ScreenMapping map, Rect drawnArea, float unscaledTime)
     {
-        DrawBanner(textures, map, unscaledTime);
+        DrawBanner(textures, map, drawnArea, unscaledTime);
         if (service.Showing is { } video) DrawVideo(video, textures, font, map);
     }
 
-    private void DrawBanner(TextureCache textures, ScreenMapping map, float unscaledTime)
+    /// <summary>
+    /// Where the banner goes, in engine screen pixels: as wide as a phone-shaped screen of the drawn area's height
+    /// (never wider than the drawn area), as high as its picture makes it, centred over the drawn area at its top or
+    /// bottom edge. So it covers the same part of the game's view whatever the window's shape.
+    /// </summary>
+    public static Rect BannerRect(Rect drawnArea, Vector2 pictureSize, AdPosition position)
+    {
+        float width = MathF.Min(drawnArea.Width, drawnArea.Height * PhoneAspect);
+        float height = pictureSize.X <= 0f ? 0f : width * pictureSize.Y / pictureSize.X;
+        float x = drawnArea.X + (drawnArea.Width - width) / 2f;
+        float y = position == AdPosition.Top ? drawnArea.YMax - height : drawnArea.Y;
+        return new Rect(x, y, width, height);
+    }
+
+    private void DrawBanner(TextureCache textures, ScreenMapping map, Rect drawnArea, float unscaledTime)
     {
         IReadOnlyList<HouseAdService.HouseBanner> shown = service.Banners;
         if (shown.Count == 0 || banners.Count == 0) return;
         HouseAdService.HouseBanner banner = shown[^1];
         if (!banner.Loaded) return;
         Sprite picture = banners[(int)(unscaledTime / BannerSeconds) % banners.Count];
-        float width = map.WindowWidth;
-        float height = width * picture.Rect.Height / picture.Rect.Width;
-        float y = banner.Position == AdPosition.Top ? 0f : map.WindowHeight - height;
-        DrawSprite(textures, picture, new Rectangle(0, y, width, height), Raylib_cs.Color.White);
+        var (x, y, w, h) = map.ToWindow(BannerRect(drawnArea, picture.Rect.Size, banner.Position));
+        DrawSprite(textures, picture, new Rectangle(x, y, w, h), Raylib_cs.Color.White);
     }
 
     private void DrawVideo(HouseAdService.HouseRewarded video, TextureCache textures, DesktopFont font, ScreenMapping map)

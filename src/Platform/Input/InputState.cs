@@ -20,6 +20,12 @@ public sealed class InputState
     private float scrollQueued;
     private Vector2? pointerQueued;
 
+    /// <summary>
+    /// Where fingers count, in screen pixels (the drawn area; the engine sets it each frame from the main camera's
+    /// viewport). A finger that goes down outside it is not seen at all, for its whole press; none: everywhere.
+    /// </summary>
+    public Core.Rect? TouchArea { get; set; }
+
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
     public IReadOnlyList<Touch> Touches => touches;
@@ -101,9 +107,9 @@ public sealed class InputState
     /// <summary>Makes the events fed since the last frame this frame's state.</summary>
     public void BeginFrame()
     {
-        // Fingers that ended last frame are gone now.
+        // Fingers that ended last frame are gone now, and so are new ones that landed outside the touch area.
         for (int i = fingers.Count - 1; i >= 0; i--)
-            if (fingers[i].Reported) fingers.RemoveAt(i);
+            if (fingers[i].Reported || (fingers[i].JustDown && TouchArea is { } area && !area.Contains(fingers[i].Position))) fingers.RemoveAt(i);
 
         touches.Clear();
         for (int i = 0; i < fingers.Count; i++)

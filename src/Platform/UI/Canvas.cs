@@ -42,6 +42,20 @@ public sealed class Canvas : Renderer
     public float ScaleFactor { get; private set; } = 1f;
     /// <summary>The camera a world canvas is seen through for clicks; none means the scene's main camera.</summary>
     public Camera? WorldCamera { get; set; }
+    /// <summary>
+    /// A world canvas only: shrinks it, about its own position, whenever its camera's view is too narrow or too
+    /// low for its rectangle at the scale the scene gave it, so that all of it stays in view; it never grows past
+    /// that scale.
+    /// </summary>
+    public bool ShrinkToView { get; set; }
+    /// <summary>
+    /// With <see cref="ShrinkToView"/>: the part of the rectangle, in canvas units about its centre, that must stay
+    /// in view (an overlay whose backdrop reaches past its content); zero: the whole rectangle.
+    /// </summary>
+    public Vector2 ViewContentSize { get; set; }
+
+    private Vector3 designScale;
+    private bool designScaleKnown;
 
     public CanvasDrawData DrawData { get; private set; } = new();
     internal List<HitEntry> Hits = new();
@@ -88,6 +102,27 @@ public sealed class Canvas : Renderer
         rt.LocalPosition = new Vector3(size * rt.Pivot, 0f);
     }
 
+    /// <summary>Applies <see cref="ShrinkToView"/>; runs before each hit test and each drawing.</summary>
+    internal void FitView()
+    {
+        if (!ShrinkToView || renderMode != CanvasRenderMode.WorldSpace || Transform is not RectTransform rt) return;
+        Camera? camera = ViewCamera;
+        if (camera is null) return;
+        if (!designScaleKnown)
+        {
+            designScale = rt.LocalScale;
+            designScaleKnown = true;
+        }
+        Vector2 content = ViewContentSize.X > 0f && ViewContentSize.Y > 0f ? ViewContentSize : rt.Rect.Size;
+        Vector2 size = content * new Vector2(MathF.Abs(designScale.X), MathF.Abs(designScale.Y));
+        Vector2 view = camera.ViewSize;
+        float fit = 1f;
+        if (size.X > 0f && view.X > 0f) fit = MathF.Min(fit, view.X / size.X);
+        if (size.Y > 0f && view.Y > 0f) fit = MathF.Min(fit, view.Y / size.Y);
+        var wanted = new Vector3(designScale.X * fit, designScale.Y * fit, designScale.Z);
+        if (rt.LocalScale != wanted) rt.LocalScale = wanted;
+    }
+
     private float ComputeScale(int width, int height)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
@@ -116,6 +151,7 @@ public sealed class Canvas : Renderer
         DrawData = new CanvasDrawData();
         Hits = new List<HitEntry>();
         inSceneDrawList = false;
+        designScaleKnown = false;
     }
 
     private void SyncSceneDrawList()

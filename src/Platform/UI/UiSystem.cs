@@ -84,7 +84,8 @@ public sealed class UiSystem
         {
             Canvas canvas = worldCanvases[c];
             Camera? camera = canvas.ViewCamera;
-            if (camera is null) continue;
+            // What lies outside the camera's viewport is not shown, so it takes no clicks either.
+            if (camera is null || !camera.PixelRect.Contains(screenPoint)) continue;
             Vector3 world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
             Graphic? hit = HitIn(canvas, new Vector2(world.X, world.Y));
             if (hit is not null) return hit;
@@ -112,6 +113,7 @@ public sealed class UiSystem
         Canvas? canvas = RootCanvasOf(rect);
         if (canvas is null) return null;
         if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
+        else canvas.FitView();
         Vector2 final = Vector2.Transform(rect.Rect.Center, FinalMatrix(rect, canvas));
         if (!canvas.IsWorldSpace) return final;
         Camera? camera = canvas.ViewCamera;
@@ -278,7 +280,11 @@ public sealed class UiSystem
         {
             Canvas canvas = canvases[i];
             if (!canvas.IsRootCanvas) continue;
-            if (canvas.IsWorldSpace) worldCanvases.Add(canvas);
+            if (canvas.IsWorldSpace)
+            {
+                canvas.FitView();
+                worldCanvases.Add(canvas);
+            }
             else
             {
                 FitScreenCanvas(canvas);

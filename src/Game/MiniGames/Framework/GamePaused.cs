@@ -5,7 +5,11 @@ using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.MiniGames.Framework;
 
-/// <summary>The pause overlay: stops time while shown; resume or go back to the lobby.</summary>
+/// <summary>
+/// The pause overlay: stops time while shown; resume or go back to the lobby. Hidden, it is moved aside by its
+/// offsets and, when it has a fading group, also made invisible and unclickable: the offsets clear a 9:16 view
+/// only, and a wider window shows more.
+/// </summary>
 public sealed class GamePaused : Component
 {
     /// <summary>The horizontal offsets that put the overlay out of view to the right.</summary>
@@ -19,6 +23,7 @@ public sealed class GamePaused : Component
     private Label? resumeText;
     private Label? exitText;
     private RectTransform? rectTransform;
+    private CanvasGroup? group;
 
     public bool IsShown => rectTransform is not null && rectTransform.OffsetMin.X == 0f && rectTransform.OffsetMax.X == 0f;
 
@@ -28,6 +33,8 @@ public sealed class GamePaused : Component
         resumeText = GameObject.Find("InnerPanel/ButtonPanel/ResumeButton")?.GetComponentInChildren<Label>();
         exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
         rectTransform = Transform as RectTransform;
+        group = GetComponent<CanvasGroup>();
+        ShowGroup(IsShown);
     }
 
     protected override void Start()
@@ -62,5 +69,14 @@ public sealed class GamePaused : Component
         if (rectTransform is null) return;
         rectTransform.OffsetMin = new Vector2(min, rectTransform.OffsetMin.Y);
         rectTransform.OffsetMax = new Vector2(max, rectTransform.OffsetMax.Y);
+        ShowGroup(IsShown);
+    }
+
+    private void ShowGroup(bool shown)
+    {
+        if (group is null) return;
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
     }
 }

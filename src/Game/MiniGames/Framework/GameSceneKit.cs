@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.Effects;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
@@ -17,8 +18,10 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>
 /// Builds what every mini-game scene shares: camera, background, wardrobe and pet (with the physics body and
 /// controller the game asks for), the heads-up display with its pause button, the start panel, the pause and end
-/// overlays, and the fader. The display and the start panel follow the camera, so they stay in view when it moves.
-/// The overlays live on a canvas 480 units wide, on which the pause overlay's hiding offsets clear the view.
+/// overlays, and the fader. The display and the start panel follow the camera, so they stay in view when it moves,
+/// and shrink to stay whole in views narrower than 9:16. The overlays live on the display, a canvas 480 units wide;
+/// their backdrops reach past it to cover the widest and the tallest view, and the parked pause overlay is hidden
+/// as well as moved aside (its hiding offsets clear only a 9:16 view).
 /// </summary>
 public static class GameSceneKit
 {
@@ -40,6 +43,12 @@ public static class GameSceneKit
     private const float RollingDrag = 1.5f;
     private const float HeartSize = 48f;
     private const float HeartGap = 12f;
+    /// <summary>How far (canvas units) an overlay's backdrop reaches past the display on every side.</summary>
+    private const float BackdropReach = 300f;
+    /// <summary>The countdown's digits pulse between these font sizes, a step a frame.</summary>
+    private const int CountdownMinSize = 64;
+    private const int CountdownMaxSize = 84;
+    private const int CountdownPulseStep = 1;
 
     /// <summary>
     /// Builds the shared pieces of the game in <paramref name="game"/>'s row: its description on the start panel,
@@ -55,6 +64,7 @@ public static class GameSceneKit
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Sprite = resources.LoadSprite(game.Background);
         bgRenderer.SortingOrder = BackgroundOrder;
+        SceneryKit.AddWings(bgRenderer);
 
         var wardrobe = scene.CreateObject("ArticleManager").AddComponent<ArticleHandler>();
         PlayerParent pet = PetBuilder.Build(scene, wardrobe, "Player", options.PetPosition, options.PetScale);
@@ -64,6 +74,7 @@ public static class GameSceneKit
 
         float hudScale = HudScale(options.CameraSize);
         Canvas hud = UiFactory.CreateWorldCanvas(scene, "Hud", HudSize, Vector3.Zero, hudScale, HudOrder);
+        hud.ShrinkToView = true;
         hud.GameObject.AddComponent<FollowCamera>();
         Button pause = UiKit.PictureButton(hud.GameObject, "PauseButton", "PauseImage", Art(resources, "Interface/Pause"), new Vector2(64, 64), Vector2.Zero);
         var pauseRect = (RectTransform)pause.Transform;
@@ -153,13 +164,17 @@ public static class GameSceneKit
     private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float hudScale)
     {
         Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), hudScale, StartPanelOrder);
+        canvas.ShrinkToView = true;
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
-        UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
+        Label info = UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
+        WaveFX pulse = WaveFX.Attach(info, CountdownMinSize, CountdownMaxSize, CountdownPulseStep);
+        pulse.Enabled = false;
         var source = canvas.GameObject.AddComponent<AudioSource>();
         source.Clip = resources.LoadAudio("Sounds/Start");
         var start = canvas.GameObject.AddComponent<GameStart>();
         start.gameInfo = gameInfo;
+        start.countdownPulse = pulse;
         return start;
     }
 
@@ -168,10 +183,11 @@ public static class GameSceneKit
         RectTransform root = UiFactory.CreateStretched(hud, "PauseOverlay");
         root.OffsetMin = new Vector2(GamePaused.HiddenOffsetMinX, 0);
         root.OffsetMax = new Vector2(GamePaused.HiddenOffsetMaxX, 0);
-        UiFactory.CreatePanel(root.GameObject, "Backdrop", UiKit.Backdrop);
+        root.GameObject.AddComponent<CanvasGroup>();
+        Backdrop(root.GameObject, UiKit.Backdrop);
         Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/PausePanel"), new Vector2(400, 380), Vector2.Zero);
         RectTransform title = UiKit.Rect(inner.GameObject, "PausedPanel", new Vector2(340, 90), new Vector2(0, 115));
-        UiKit.Text(title.GameObject, "PausedText", "", new Vector2(340, 90), Vector2.Zero, 44).FontStyle = FontStyle.Bold;
+        UiKit.Title(title.GameObject, "PausedText", "", new Vector2(340, 90), Vector2.Zero, 44).FontStyle = FontStyle.Bold;
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(340, 200), new Vector2(0, -50));
         var paused = root.GameObject.AddComponent<GamePaused>();
         paused.fade = fade;
@@ -187,11 +203,11 @@ public static class GameSceneKit
     private static GameEnd BuildEndOverlay(GameObject hud, FadeFx fade, IResources resources)
     {
         RectTransform root = UiKit.Rect(hud, "EndOverlay", HudSize, new Vector2(EndOverlayHiddenX, 0));
-        UiFactory.CreatePanel(root.GameObject, "Backdrop", new Color(0, 0, 0, 0.45f));
+        Backdrop(root.GameObject, new Color(0, 0, 0, 0.45f));
         Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/EndPanel"), new Vector2(420, 520), Vector2.Zero);
 
         RectTransform finished = UiKit.Rect(inner.GameObject, "FinishedPanel", new Vector2(360, 80), new Vector2(0, 190));
-        UiKit.Text(finished.GameObject, "FinishedText", "", new Vector2(360, 80), Vector2.Zero, 42).FontStyle = FontStyle.Bold;
+        UiKit.Title(finished.GameObject, "FinishedText", "", new Vector2(360, 80), Vector2.Zero, 42).FontStyle = FontStyle.Bold;
 
         RectTransform earn = UiKit.Rect(inner.GameObject, "EarnPanel", new Vector2(360, 200), new Vector2(0, 50));
         UiKit.Text(earn.GameObject, "EarnedText", "", new Vector2(360, 50), new Vector2(0, 70), 30);
@@ -215,6 +231,14 @@ public static class GameSceneKit
         scope.Priority = EndFocusPriority;
         TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(end.ExitAction);
         return end;
+    }
+
+    /// <summary>An overlay's backdrop: over the overlay and <see cref="BackdropReach"/> past it on every side.</summary>
+    private static void Backdrop(GameObject overlay, Color color)
+    {
+        Image backdrop = UiFactory.CreatePanel(overlay, "Backdrop", color);
+        backdrop.RectTransform.OffsetMin = new Vector2(-BackdropReach, -BackdropReach);
+        backdrop.RectTransform.OffsetMax = new Vector2(BackdropReach, BackdropReach);
     }
 
     private static void EarnRow(GameObject parent, string name, string textName, Sprite icon, Vector2 at)

@@ -20,6 +20,8 @@ public sealed class GameStart : Component
     public Movement? playerMovement;
     public GameHandler? gameHandler;
     public string gameInfo = "";
+    /// <summary>A pulse for the label, switched on when the countdown begins (the description stays still).</summary>
+    public Effects.WaveFX? countdownPulse;
 
     private AudioSource? source;
     private Label? infoText;
@@ -50,6 +52,7 @@ public sealed class GameStart : Component
                 time = CountdownFrom;
                 SetText("3");
                 showInfo = false;
+                StartPulse();
             }
             return;
         }
@@ -68,6 +71,14 @@ public sealed class GameStart : Component
         if (gameHandler is not null) gameHandler.HasStarted = true;
         if (playerMovement is not null) playerMovement.IsEnabled = true;
         Destroy(GameObject);
+    }
+
+    /// <summary>The digits pulse from the pulse's largest size down (a size outside its range would only flicker).</summary>
+    private void StartPulse()
+    {
+        if (countdownPulse is null) return;
+        if (infoText is not null) infoText.FontSize = countdownPulse.maxSize;
+        countdownPulse.Enabled = true;
     }
 
     private void SetText(string text)

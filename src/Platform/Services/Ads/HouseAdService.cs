@@ -102,6 +102,7 @@ public sealed class HouseAdService : IAdService
         video.Loaded = false;   // a video plays once
         video.Elapsed = 0f;
         Showing = video;
+        log.Info("House ads: a rewarded video shows.");
     }
 
     internal void Remove(HouseBanner banner) => banners.Remove(banner);

@@ -8,7 +8,7 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>
 /// The base of every mini-game: while the game runs and is not paused it calls the game's rules every frame
 /// (<see cref="UpdateGame"/>, then <see cref="HasFinished"/>) and every physics step (<see cref="UpdatePhysics"/>);
-/// the back key opens the pause overlay. The start panel starts it; the game stops it when it ends, with
+/// the back key opens the pause overlay, and while it is shown resumes the game. The start panel starts it; the game stops it when it ends, with
 /// <see cref="EndGame"/>. Once a game has ended, the back key and the pause button do nothing: a pause under the
 /// end overlay would stop time, and the overlay's fades with it.
 /// </summary>
@@ -40,6 +40,12 @@ public abstract class GameHandler : Component
 
     protected override void Update()
     {
+        if (hasStarted && hasPaused && Engine.Input.GetKeyDown(Key.Back) && pausedPrefab is { IsShown: true } paused)
+        {
+            // The back key closes what is open: the pause overlay resumes the game.
+            paused.ResumeAction();
+            return;
+        }
         if (!hasStarted || hasPaused) return;
         UpdateGame();
         HasFinished();

@@ -122,8 +122,12 @@ public sealed class VirtualCursor : Component
 
     private static bool Held(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key);
 
-    /// <summary>A ring with a dot, white with a dark edge, so it shows on every background.</summary>
-    internal static Sprite Art()
+    private static Sprite? art;
+
+    /// <summary>A ring with a dot, white with a dark edge, so it shows on every background; made once.</summary>
+    internal static Sprite Art() => art ??= MakeArt();
+
+    private static Sprite MakeArt()
     {
         var pixels = new byte[ArtSize * ArtSize * 4];
         float c = (ArtSize - 1) / 2f;

@@ -138,6 +138,33 @@ public class SettingsTests
         Assert.Equal(0.5f, click.EffectiveVolume);
     }
 
+    [Fact]
+    public void Starting_over_clears_nothing_when_no_backup_can_be_made()
+    {
+        using var f = Fresh();
+        f.Prefs.SetString(PreferenceKeys.Name, "Old");
+        File.WriteAllBytes(f.WardrobePath, new byte[10]);
+        f.Game.Engine.Services.DataFiles = new NoBackups(f.Files);
+        Assert.False(StartOver.Run());
+        Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
+        Assert.True(File.Exists(f.WardrobePath));
+        Assert.True(f.Log.Contains(LogLevel.Error, "before anything was cleared"));
+    }
+
+    /// <summary>A data directory in which nothing can be copied or moved aside (backups are made that way).</summary>
+    private sealed class NoBackups(IDataFiles inner) : IDataFiles
+    {
+        public string Directory => inner.Directory;
+        public bool Exists(string name) => inner.Exists(name);
+        public byte[] ReadAll(string name) => inner.ReadAll(name);
+        public void Replace(string name, ReadOnlySpan<byte> contents) => inner.Replace(name, contents);
+        public void Append(string name, ReadOnlySpan<byte> contents) => inner.Append(name, contents);
+        public void Delete(string name) => inner.Delete(name);
+        public string KeepAside(string name) => throw new UnauthorizedAccessException("Permission denied");
+        public string CopyAside(string name, ReadOnlySpan<byte> contents) => throw new UnauthorizedAccessException("Permission denied");
+        public bool CanWrite() => false;
+    }
+
     private sealed class RecordingBackend(List<(AudioSource, float)> volumes) : IAudioBackend
     {
         public void Play(AudioSource source, AudioClip clip) { }

@@ -4,6 +4,10 @@ set -euo pipefail
 cd "$(dirname "$0")"
 dotnet build src/Pomwicks/Pomwicks.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
 exe=src/Pomwicks/bin/Release/net10.0/Pomwicks
+# The game's font, rounded to suit the pixel art; without it DejaVu Sans (or raylib's own) stands in.
+if [ -z "$(fc-list 'Comfortaa:style=Bold:lang=ru' file 2>/dev/null)" ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends fontconfig fonts-comfortaa; } >/dev/null 2>&1 || true
+fi
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends xvfb xauth; } >/dev/null 2>&1 || true

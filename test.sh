@@ -8,6 +8,8 @@ need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 fc-match "sans:lang=ru" >/dev/null 2>&1 || need+=(fontconfig fonts-dejavu-core)
+# The game's own font (DejaVu Sans stands in without it).
+[ -n "$(fc-list 'Comfortaa:style=Bold:lang=ru' file 2>/dev/null)" ] || need+=(fonts-comfortaa)
 if [ ${#need[@]} -gt 0 ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
   echo "installing ${need[*]}"
   { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need[@]}"; } >/dev/null 2>&1 \

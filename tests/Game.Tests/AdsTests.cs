@@ -89,4 +89,30 @@ public sealed class AdsTests
         game.Engine.LoadScene("Lobby");
         Assert.Single(ads.Banners);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_video_pays_even_when_its_reward_comes_after_the_close_and_only_an_early_close_says_so(bool rewardAfterClose)
+    {
+        ads.RewardAfterClose = rewardAfterClose;
+        int paid = 0, early = 0;
+        Reward.RewardPaid += () => paid++;
+        Reward.ClosedEarly += () => early++;
+        Reward.ShowReward();
+        WatchToTheEnd();
+        game.StepSeconds(RewardHandler.LateRewardSeconds + 0.5f);
+        Assert.Equal(60, game.Engine.Preferences.GetInt("Gold"));
+        Assert.Equal((1, 0), (paid, early));
+
+        Reward.ShowReward();
+        game.StepUntil(() => ads.Showing is not null, 600);
+        game.StepSeconds(1);
+        ads.CloseVideo();
+        game.Step(2);
+        Assert.Equal(0, early);   // a reward may still come
+        game.StepSeconds(RewardHandler.LateRewardSeconds + 0.1f);
+        Assert.Equal((1, 1), (paid, early));
+        Assert.Equal(60, game.Engine.Preferences.GetInt("Gold"));
+    }
 }

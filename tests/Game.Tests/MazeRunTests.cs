@@ -141,6 +141,7 @@ public sealed class MazeRunTests : IDisposable
 
         Assert.Equal(45, GoldHandler.Gold());
         Assert.Equal(22f, ExpHandler.GetLvlPoints());
+        G.StepSeconds(EndCelebration.CountSeconds + 0.1f);   // the labels count up to what was paid
         Assert.Equal("45", G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/GoldPanel/GoldText").GetComponent<Label>()!.Text);
         Assert.Equal("22", G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/ExpPanel/ExpText").GetComponent<Label>()!.Text);
         Assert.Equal(0.086f, AttributeHandler.GetEndurance(), 4);
@@ -180,6 +181,7 @@ public sealed class MazeRunTests : IDisposable
         end.ShowMenu(won, gold, exp);
         Assert.Equal(paid, GoldHandler.Gold());
         Assert.Equal(won ? exp : 0f, ExpHandler.GetLvlPoints());
+        G.StepSeconds(EndCelebration.CountSeconds + 0.1f);
         Assert.Equal(goldShown, G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/GoldPanel/GoldText").GetComponent<Label>()!.Text);
         Assert.Equal(expShown, G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/ExpPanel/ExpText").GetComponent<Label>()!.Text);
     }
@@ -204,5 +206,43 @@ public sealed class MazeRunTests : IDisposable
         }
         Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
         Assert.Equal(45, run.Prefs.GetInt("Gold"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void The_arrow_at_the_displays_edge_points_to_the_exit_from_anywhere_and_hides_when_it_is_in_view(int seed)
+    {
+        using var run = new RealGame(seed);
+        var game = run.Game;
+        game.Load("Game2");
+        game.StepUntil(() => game.Find("Game").GetComponent<Game2>()!.HasStarted, 1000);
+        var maze = game.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
+        var arrow = game.Find("Hud/ExitArrow").GetComponent<ExitArrow>()!;
+        var body = game.Find("Player").GetComponent<Rigidbody2D>()!;
+        Vector3 exit = maze.Finish!.Transform.Position;
+        Vector2 half = GameSceneKit.HudSize / 2f - new Vector2(ExitArrow.EdgeMargin, ExitArrow.EdgeMargin);
+
+        int shown = 0;
+        foreach (MazeGenerator.Cell cell in maze.Cells)
+        {
+            if (cell == maze.ExitCell) continue;   // touching the exit would end the game
+            body.Transform.Position = cell.cellObject.Transform.Position;
+            game.Step();
+            Vector3 cam = Platform.Rendering.Camera.Main!.Transform.Position;
+            Vector2 toExit = new(exit.X - cam.X, exit.Y - cam.Y);
+            float worldPerUnit = game.Find("Hud").Transform.LossyScale.X;
+            bool inView = MathF.Abs(toExit.X / worldPerUnit) <= half.X && MathF.Abs(toExit.Y / worldPerUnit) <= half.Y;
+            Assert.Equal(!inView, arrow.IsShown);
+            if (inView) continue;
+            shown++;
+            float expected = MathF.Atan2(toExit.Y, toExit.X) * 180f / MathF.PI;
+            Assert.InRange(MathF.Abs(arrow.Degrees - expected), 0f, 0.5f);
+            Assert.True(MathF.Abs(MathF.Abs(arrow.Offset.X) - half.X) < 0.5f || MathF.Abs(MathF.Abs(arrow.Offset.Y) - half.Y) < 0.5f,
+                $"the arrow stands inside the display at {arrow.Offset} (seed {seed})");
+            Assert.True(Vector2.Dot(arrow.Offset, toExit) > 0f);
+        }
+        Assert.InRange(shown, 1, maze.Cells.Count - 2);   // from some cells the exit is out of view, from others in it
     }
 }

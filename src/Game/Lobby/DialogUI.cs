@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Lobby;
@@ -20,6 +21,8 @@ public sealed class DialogUI : Component
     public const string DialogTextPath = "Dialog/DialogPanel/DialogText";
     public const string AffirmativeButtonPath = "Dialog/OptionPanel/AffirmativeButton";
     public const string NegativeButtonPath = "Dialog/OptionPanel/NegativeButton";
+    /// <summary>An optional row under the message: a picture and a price (the shop's article).</summary>
+    public const string PreviewPath = "Dialog/Preview";
     public static readonly Vector3 HiddenPosition = new(-20f, 0f, 0f);
     /// <summary>The dialog ranks over every panel and overlay for the keyboard's focus.</summary>
     public const int FocusPriority = 100;
@@ -156,8 +159,19 @@ public sealed class DialogUI : Component
 
     private void PlayNegative() => negativeSource?.Play();
 
+    /// <summary>Shows a picture and a price under the message until the next box is shown.</summary>
+    public void ShowPreview(Sprite? picture, string price)
+    {
+        GameObject? row = GameObject.Find(PreviewPath);
+        if (row is null) return;
+        if (row.Find("Picture")?.GetComponent<Image>() is { } image) image.Sprite = picture;
+        if (row.Find("Price")?.GetComponent<Label>() is { } label) label.Text = price;
+        row.SetActive(true);
+    }
+
     private void SetTexts(string dialogString, string affirmativeString)
     {
+        GameObject.Find(PreviewPath)?.SetActive(false);
         if (dialogText is not null) dialogText.Text = dialogString;
         if (affirmativeText is not null) affirmativeText.Text = affirmativeString;
     }

@@ -27,6 +27,8 @@ public sealed class Information : Component
     public AddGold? addGold;
     public DialogUI? dialog;
     public SettingsPanel? settings;
+    /// <summary>Says so in a short line when a page cannot be opened.</summary>
+    public Notice? notice;
 
     private Button? PPButton;
     private Button? TSButton;
@@ -101,8 +103,9 @@ public sealed class Information : Component
 
     private void Open(string? url, string page)
     {
-        if (url is null) { Engine.Log.Warning($"No address is set for the {page} page; see {WebPages.ResourcePath}."); return; }
-        Engine.Device.OpenUrl(url);
+        if (url is null) Engine.Log.Warning($"No address is set for the {page} page; see {WebPages.ResourcePath}.");
+        else if (Engine.Device.OpenUrl(url)) return;
+        notice?.Show(LanguageHandler.GetValue(LobbyTexts.InfoNoPage));
     }
 
     private static void SetCaption(Button? button, string key)

@@ -1,5 +1,6 @@
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Wardrobe;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.UI;
 
@@ -18,6 +19,9 @@ public sealed class InventoryView : CommercialView
     public const int FirstRemovableGroup = 3;
 
     public PlayerParent? player;
+    /// <summary>The pet's twinkle and the sound of putting an article on or off.</summary>
+    public PetSparkle? celebration;
+    public AudioClip? equipSound;
 
     private Button? equipButton;
     private Image? equipImage;
@@ -48,6 +52,7 @@ public sealed class InventoryView : CommercialView
             GameObject? slot = AddSlot(article.ArticleId);
             if (slot is null) break;
             if (slot.Find("ArticleImage")?.GetComponent<Image>() is { } image) image.Sprite = article.Sprite;
+            slot.GetComponent<ArticleBadge>()?.Follow(article);
             slot.Find("CheckPanel/Toggle")?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(article.IsEquipped);
         }
         base.LoadLayout();
@@ -70,6 +75,7 @@ public sealed class InventoryView : CommercialView
         if (article is null) { Engine.Log.Warning("Equip pressed with no article selected."); return; }
         player?.EquipArticle(ActualGroup, article);
         articleManager?.EquipArticle(article);
+        celebration?.Play(equipSound);
         RefreshButtons();
         UpdateChecks();
     }
@@ -80,6 +86,7 @@ public sealed class InventoryView : CommercialView
         if (article is null) { Engine.Log.Warning("Unequip pressed with no article selected."); return; }
         player?.UnequipArticle(ActualGroup);
         articleManager?.UnequipArticle(article);
+        celebration?.Play(equipSound);
         RefreshButtons();
         UpdateChecks();
     }

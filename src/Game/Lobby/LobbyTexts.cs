@@ -19,6 +19,11 @@ public static class LobbyTexts
 
     public const string AdsReward = "Ads_Reward";
     public const string AdsOk = "Ads_Ok";
+    public const string AdsEarned = "Ads_Earned";
+    public const string AdsClosedEarly = "Ads_Early";
+    public const string InfoNoPage = "Info_NoPage";
+    public const string LevelUp = "Lobby_LevelUp";
+    public const string LevelMax = "Lobby_Max";
 
     public static readonly string[] Groups = ["Group_0", "Group_1", "Group_2", "Group_3", "Group_4"];
 

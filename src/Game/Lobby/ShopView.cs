@@ -3,6 +3,8 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Game.Pet;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Lobby;
@@ -17,6 +19,9 @@ public sealed class ShopView : CommercialView
     public const string BuyButtonPath = "InnerPanel/BuyButton";
 
     public DialogUI? optionDialog;
+    /// <summary>The pet's twinkle and the sound of a purchase.</summary>
+    public PetSparkle? celebration;
+    public AudioClip? purchaseSound;
 
     private Button? buyButton;
     private Image? buyImage;
@@ -47,6 +52,7 @@ public sealed class ShopView : CommercialView
             GameObject? slot = AddSlot(article.ArticleId);
             if (slot is null) break;
             if (slot.Find("ArticleImage")?.GetComponent<Image>() is { } image) image.Sprite = article.Sprite;
+            slot.GetComponent<ArticleBadge>()?.Follow(article);
             bool locked = IsLocked(article);
             slot.Find("GoldPanel")?.SetActive(!locked);
             slot.Find("LockPanel")?.SetActive(locked);
@@ -78,6 +84,7 @@ public sealed class ShopView : CommercialView
                 LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
             optionDialog.AddAffirmativeAction(BuyArticle);
         }
+        optionDialog.ShowPreview(article.Sprite, article.Price.ToString(CultureInfo.InvariantCulture));
     }
 
     private void BuyArticle()
@@ -89,6 +96,7 @@ public sealed class ShopView : CommercialView
             optionDialog?.RemoveDialog();
             return;
         }
+        celebration?.Play(purchaseSound);
         RefreshButtons();
         if (inventory is not null)
         {

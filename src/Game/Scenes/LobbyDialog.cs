@@ -45,6 +45,15 @@ public static class LobbyDialog
         field.TextComponent.Alignment = TextAnchor.MiddleCenter;
         row.GameObject.SetActive(false);
 
+        // The shop's article and its price, in the name row's place (the two never show together).
+        Image preview = UiKit.Picture(box, "Preview", UiKit.Art(art, "Interface/InputRow"), new Vector2(560, 150), new Vector2(0, -195));
+        UiKit.Picture(preview.GameObject, "PictureBacking", UiKit.Art(art, "Interface/InnerPanel"), new Vector2(136, 136), new Vector2(-170, 0),
+            new Color(0.72f, 0.86f, 1f)).RaycastTarget = false;
+        UiKit.Picture(preview.GameObject, "Picture", null, new Vector2(120, 120), new Vector2(-170, 0)).RaycastTarget = false;
+        UiKit.Picture(preview.GameObject, "Coin", UiKit.Art(art, "Interface/Coin"), new Vector2(72, 72), new Vector2(-20, 0)).RaycastTarget = false;
+        UiKit.Text(preview.GameObject, "Price", "", new Vector2(220, 110), new Vector2(140, 0), 60, TextAnchor.MiddleLeft);
+        preview.GameObject.SetActive(false);
+
         RectTransform options = UiKit.Rect(box, "OptionPanel", new Vector2(960, 140), new Vector2(0, -340));
         var layout = options.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 60;

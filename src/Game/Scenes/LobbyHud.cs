@@ -3,6 +3,7 @@ using System.Numerics;
 using Pomwicks.Game.Effects;
 using Pomwicks.Game.Ads;
 using Pomwicks.Game.Lobby;
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
@@ -30,8 +31,12 @@ internal static class LobbyHud
     private const float ButtonRowY = -824f;
     private static readonly Vector2 CounterSize = new(440, 120);
     private static readonly Vector2 InfoButtonAt = new(468, TopRowY - 130f);
+    private const int GainFlyers = 6;
+    /// <summary>Where a game's payout flies from when the player comes back: the middle of the view, above the pet.</summary>
+    private const float PayoutFromY = 0f;
+    private static readonly Platform.Core.Color GainBadgeTint = new(1f, 0.93f, 0.55f);
 
-    public static (ShowView Switcher, AddGold Offer) Build(Scene scene, LobbyPanels.Panels panels, Information information,
+    public static (ShowView Switcher, AddGold Offer, CounterGain GoldGain) Build(Scene scene, LobbyPanels.Panels panels, Information information,
         DialogUI dialog, RewardHandler reward)
     {
         IResources art = scene.Engine.Resources;
@@ -65,6 +70,7 @@ internal static class LobbyHud
         Image fill = UiKit.Picture(bar.GameObject, "ExpFg", UiKit.Art(art, "Interface/ExpFill"), new Vector2(216, 36), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        UiKit.Text(bar.GameObject, ExpImage.MaxLabelName, "", new Vector2(220, 56), Vector2.Zero, 40, color: UiKit.Ink);
         bar.GameObject.AddComponent<ExpImage>();
 
         GameObject row = UiKit.Rect(hud, "PanelButtons", new Vector2(1000, 200), new Vector2(0, ButtonRowY)).GameObject;
@@ -93,6 +99,35 @@ internal static class LobbyHud
 
         var scope = hud.AddComponent<FocusScope>();
         scope.Default = row.Find(names[0])!.GetComponent<Button>();
-        return (switcher, offer);
+
+        CounterGain goldGain = AddGain(hud, art, "GoldGain", "Interface/Coin", gold, iconX: -160f);
+        goldGain.source = new Vector2(-10, TopRowY);
+        CounterGain expGain = AddGain(hud, art, "ExpGain", "Interface/Level", level, iconX: -170f);
+        var welcome = hud.AddComponent<PayoutWelcome>();
+        welcome.gold = goldGain;
+        welcome.experience = expGain;
+        welcome.from = new Vector2(0, PayoutFromY);
+        return (switcher, offer, goldGain);
+    }
+
+    /// <summary>
+    /// Flyers (coins or stars) that land on a counter's icon, and the "+N" that counts under the counter; for gold
+    /// they come from the plus button, back from a game from the middle of the view.
+    /// </summary>
+    private static CounterGain AddGain(GameObject hud, IResources art, string name, string icon, GameObject counter, float iconX)
+    {
+        GameObject root = UiKit.Rect(hud, name, SceneKit.CanvasSize, Vector2.Zero).GameObject;
+        var gain = root.AddComponent<CounterGain>();
+        Vector2 at = ((RectTransform)counter.Transform).AnchoredPosition;
+        gain.target = at + new Vector2(iconX, 0);
+        gain.tick = art.LoadAudio("Sounds/Tick");
+        root.AddComponent<AudioSource>();
+        for (int i = 0; i < GainFlyers; i++)
+            UiKit.Picture(root, CounterGain.CoinPrefix + i, UiKit.Art(art, icon), new Vector2(72, 72), gain.target).RaycastTarget = false;
+        Image badge = UiKit.Picture(root, CounterGain.BadgeName, UiKit.Art(art, "Interface/InnerPanel"), new Vector2(240, 96), at + new Vector2(0, -112),
+            GainBadgeTint);
+        badge.RaycastTarget = false;
+        UiKit.Text(badge.GameObject, "GainText", "", new Vector2(220, 90), Vector2.Zero, 56, color: UiKit.Ink);
+        return gain;
     }
 }

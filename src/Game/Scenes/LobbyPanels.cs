@@ -32,7 +32,7 @@ internal static class LobbyPanels
 
     public sealed record Panels(GameObject Games, GameObject Inventory, GameObject Shop, GameObject Player);
 
-    public static Panels Build(Scene scene, ArticleHandler wardrobe, PlayerParent pet, DialogUI dialog, FadeFx fade)
+    public static Panels Build(Scene scene, ArticleHandler wardrobe, PlayerParent pet, DialogUI dialog, FadeFx fade, PetSparkle sparkle)
     {
         IResources art = scene.Engine.Resources;
         GameObject canvas = SceneKit.AddWorldCanvas(scene, CanvasName, SortingOrder).GameObject;
@@ -56,6 +56,8 @@ internal static class LobbyPanels
         inventoryView.slotPrefab = LobbySlots.Inventory(art, mannequin);
         inventoryView.articleManager = wardrobe;
         inventoryView.player = pet;
+        inventoryView.celebration = sparkle;
+        inventoryView.equipSound = art.LoadAudio("Sounds/Equip");
         Bind(inner, "EquipButton", inventoryView.EquipArticle);
         Bind(inner, "UnequipButton", inventoryView.UnequipArticle);
 
@@ -67,6 +69,8 @@ internal static class LobbyPanels
         shopView.slotPrefab = LobbySlots.Shop(art, mannequin);
         shopView.articleManager = wardrobe;
         shopView.optionDialog = dialog;
+        shopView.celebration = sparkle;
+        shopView.purchaseSound = art.LoadAudio("Sounds/Purchase");
         Bind(inner, "BuyButton", shopView.StartTransaction);
 
         GameObject card = Panel(canvas, "PlayerPanel", art, out inner);

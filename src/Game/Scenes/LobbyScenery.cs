@@ -15,6 +15,8 @@ public static class LobbyScenery
 {
     public const int SkyOrder = -100;
     public const int FloorOrder = -50;
+    /// <summary>Flowers behind the pet; the pet's <see cref="Pet.FeetDepth"/> brings the nearer ones in front.</summary>
+    public const int FlowerOrder = FloorOrder + 1;
     public const string CloudsName = "Clouds";
     /// <summary>Daytime drift of each cloud, world units per second (at night they all go at <see cref="TimeCycle.NightCloudSpeed"/>).</summary>
     private static readonly float[] CloudSpeeds = [0.12f, 0.08f, 0.16f];
@@ -43,7 +45,8 @@ public static class LobbyScenery
         IReadOnlyList<Sprite> flower = resources.LoadSprites("Scenes/Lobby/Flower");
         foreach (var (name, at) in new[] { ("Flower0", new Vector3(-2.2f, -1.6f, 0)), ("Flower1", new Vector3(2.1f, -2.9f, 0)) })
         {
-            GameObject f = SceneryKit.Sprite(flowers, name, flower[0], at, FloorOrder + 1);
+            GameObject f = SceneryKit.Sprite(flowers, name, flower[0], at, FlowerOrder);
+            f.Tag = FeetDepth.StandingTag;
             var animation = f.AddComponent<AnimationHandler>();
             animation.loopAnimation = true;
             animation.frameDuration = 0.35f;

@@ -17,7 +17,11 @@ internal static class LobbySlots
     public static readonly Vector2 GameSlotSize = new(900, 200);
     public static readonly Vector2 ArticleSlotSize = new(900, 156);
     private static readonly Vector2 ArticleImageSize = new(128, 128);
-    private static readonly Color MannequinTint = new(1f, 1f, 1f, 0.3f);
+    private static readonly Vector2 PictureBackingSize = new(144, 144);
+    private static readonly Vector2 BadgeSize = new(60, 60);
+    /// <summary>A sky-blue tile behind the picture, so light articles stand out from the cream slot.</summary>
+    private static readonly Color PictureBackingTint = new(0.72f, 0.86f, 1f);
+    private static readonly Color MannequinTint = new(1f, 1f, 1f, 0.35f);
 
     public static GameObject Game(IResources art)
     {
@@ -31,7 +35,7 @@ internal static class LobbySlots
     public static GameObject Inventory(IResources art, Sprite? mannequin)
     {
         GameObject slot = Root("InventorySlot", ArticleSlotSize, art);
-        ArticleImage(slot, mannequin);
+        ArticleImage(slot, mannequin, art);
         GameObject check = UiKit.Rect(slot, "CheckPanel", new Vector2(120, 120), new Vector2(340, 0)).GameObject;
         Toggle toggle = UiFactory.CreateToggle(check, "Toggle", new Vector2(96, 96));
         var box = (Image)toggle.TargetGraphic!;
@@ -49,7 +53,7 @@ internal static class LobbySlots
     public static GameObject Shop(IResources art, Sprite? mannequin)
     {
         GameObject slot = Root("ShopSlot", ArticleSlotSize, art);
-        ArticleImage(slot, mannequin);
+        ArticleImage(slot, mannequin, art);
         Tag(slot, "GoldPanel", "GoldText", UiKit.Art(art, "Interface/Coin"));
         Tag(slot, "LockPanel", "LockText", UiKit.Art(art, "Interface/Lock"));
         return slot;
@@ -67,12 +71,20 @@ internal static class LobbySlots
         return slot;
     }
 
-    /// <summary>The article over a faint pet, so that ears, hats and extras show where they are worn.</summary>
-    private static void ArticleImage(GameObject slot, Sprite? mannequin)
+    /// <summary>
+    /// The article at full strength over a faint pet (so that ears, hats and extras show where they are worn), on a
+    /// coloured tile, with a badge in its corner for the owned and worn states.
+    /// </summary>
+    private static void ArticleImage(GameObject slot, Sprite? mannequin, IResources art)
     {
         var at = new Vector2(-330, 0);
+        UiKit.Picture(slot, "PictureBacking", UiKit.Art(art, "Interface/InnerPanel"), PictureBackingSize, at, PictureBackingTint).RaycastTarget = false;
         if (mannequin is not null) UiKit.Picture(slot, "Mannequin", mannequin, ArticleImageSize, at, MannequinTint).RaycastTarget = false;
         UiKit.Picture(slot, "ArticleImage", null, ArticleImageSize, at).RaycastTarget = false;
+        UiKit.Picture(slot, ArticleBadge.BadgeName, null, BadgeSize, at + new Vector2(62, 52)).RaycastTarget = false;
+        var badge = slot.AddComponent<ArticleBadge>();
+        badge.owned = UiKit.Art(art, "Interface/Badges", 0);
+        badge.worn = UiKit.Art(art, "Interface/Badges", 1);
     }
 
     private static void Tag(GameObject slot, string name, string textName, Sprite icon)

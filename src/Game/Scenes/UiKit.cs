@@ -56,6 +56,7 @@ internal static class UiKit
         label.RectTransform.AnchoredPosition = position;
         label.Color = color ?? Ink;
         label.RaycastTarget = false;
+        label.AvoidOrphans = true;
         return label;
     }
 

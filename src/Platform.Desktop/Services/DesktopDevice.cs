@@ -63,7 +63,7 @@ public sealed class DesktopDevice : IDevice
         return granted;
     }
 
-    public void OpenUrl(string url) => web.Open(url);
+    public bool OpenUrl(string url) => web.Open(url);
 
     public void Quit() => QuitRequested = true;
 }

@@ -29,7 +29,15 @@ public sealed class HeadlessDevice : IDevice
     public void Grant(string permission) => granted.Add(permission);
     public void Revoke(string permission) => granted.Remove(permission);
 
-    public void OpenUrl(string url) => openedUrls.Add(url);
+    /// <summary>When false, pages fail to open (no browser).</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        if (!CanOpenUrls) return false;
+        openedUrls.Add(url);
+        return true;
+    }
 
     public void Quit() => QuitRequested = true;
 }

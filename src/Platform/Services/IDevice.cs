@@ -14,8 +14,8 @@ public interface IDevice
     bool HasPermission(string permission);
     /// <summary>Asks for a permission; the answer is read with <see cref="HasPermission"/> afterwards.</summary>
     void RequestPermission(string permission);
-    /// <summary>Opens a web page in the system's browser; failures are logged, never thrown.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens a web page in the system's browser; false (and logged, never thrown) when it could not be handed over.</summary>
+    bool OpenUrl(string url);
     /// <summary>Asks the game to end after this frame.</summary>
     void Quit();
     bool QuitRequested { get; }

@@ -21,6 +21,7 @@ public sealed class Label : Graphic
     private TextAnchor alignment = TextAnchor.UpperLeft;
     private bool supportRichText = true;
     private bool wrap = true;
+    private bool avoidOrphans;
     private float lineSpacing = 1f;
 
     private TextLayout layout = new();
@@ -52,6 +53,8 @@ public sealed class Label : Graphic
     public bool SupportRichText { get => supportRichText; set { if (supportRichText != value) { supportRichText = value; Changed(); } } }
     /// <summary>Wrap lines at the rectangle's width; otherwise lines run on past it.</summary>
     public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; Changed(); } } }
+    /// <summary>A wrapped paragraph never ends in a lone word: the word before it comes down too, where it fits.</summary>
+    public bool AvoidOrphans { get => avoidOrphans; set { if (avoidOrphans != value) { avoidOrphans = value; Changed(); } } }
     /// <summary>Line height as a multiple of the font's.</summary>
     public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; Changed(); } } }
 
@@ -110,7 +113,7 @@ public sealed class Label : Graphic
         UiSystem ui = Engine.Ui;
         Rect rect = (Transform as RectTransform)?.Rect ?? default;
         if (!layoutDirty && rect == laidOutRect && Color == laidOutColor && ui.MetricsVersion == laidOutMetricsVersion && ui == laidOutBy) return;
-        var settings = new TextSettings(fontSize, fontStyle, Color, alignment, supportRichText, wrap, lineSpacing);
+        var settings = new TextSettings(fontSize, fontStyle, Color, alignment, supportRichText, wrap, lineSpacing, avoidOrphans);
         layout.Build(text, settings, rect, ui.FontMetrics);
         layoutDirty = false;
         meshDirty = true;

@@ -11,10 +11,12 @@ namespace Pomwicks.Platform.UI;
 internal sealed class TextLayout
 {
     private const float WrapTolerance = 0.001f;
+
     private const int MaxTagDepth = 16;
 
     private CharInfo[] chars = new CharInfo[32];
     private readonly List<LineSpan> spans = new();
+    private readonly List<int> lineStarts = new();
     private readonly float[] sizeStack = new float[MaxTagDepth];
     private readonly Color[] colorStack = new Color[MaxTagDepth];
 
@@ -139,41 +141,79 @@ internal sealed class TextLayout
     private void BreakLines(int n, in TextSettings s, float maxWidth, IFontMetrics metrics)
     {
         spans.Clear();
-        int lineStart = 0, lastSpace = -1;
+        int paragraph = 0;
+        for (int i = 0; i <= n; i++)
+        {
+            if (i < n && chars[i].Kind != CharKind.Break) continue;
+            int end = i < n ? i + 1 : n;   // a paragraph's last line holds its line break
+            BreakParagraph(paragraph, end, s, maxWidth);
+            if (s.Wrap && s.AvoidOrphans) KeepLastWordCompany(paragraph, end, maxWidth);
+            for (int b = 0; b < lineStarts.Count; b++)
+                AddSpan(lineStarts[b], b + 1 < lineStarts.Count ? lineStarts[b + 1] : end, s, metrics);
+            paragraph = end;
+        }
+    }
+
+    /// <summary>Fills <see cref="lineStarts"/> with where each line of one paragraph starts, wrapping greedily.</summary>
+    private void BreakParagraph(int start, int end, in TextSettings s, float maxWidth)
+    {
+        lineStarts.Clear();
+        lineStarts.Add(start);
+        int lineStart = start, lastSpace = -1;
         float width = 0f;
-        for (int i = 0; i < n; i++)
+        for (int i = start; i < end; i++)
         {
             ref CharInfo c = ref chars[i];
-            if (c.Kind == CharKind.Break)
-            {
-                AddSpan(lineStart, i + 1, s, metrics);
-                lineStart = i + 1;
-                width = 0f;
-                lastSpace = -1;
-                continue;
-            }
+            if (c.Kind == CharKind.Break) continue;
             // Spaces may hang past the edge; a glyph that does not fit moves to the next line with its word.
             if (s.Wrap && c.Kind == CharKind.Glyph && width > 0f && width + c.Advance > maxWidth + WrapTolerance)
             {
-                if (lastSpace >= lineStart)
-                {
-                    AddSpan(lineStart, lastSpace + 1, s, metrics);
-                    lineStart = lastSpace + 1;
-                    width = 0f;
-                    for (int j = lineStart; j < i; j++) width += chars[j].Advance;
-                }
-                else
-                {
-                    AddSpan(lineStart, i, s, metrics);
-                    lineStart = i;
-                    width = 0f;
-                }
+                lineStart = lastSpace >= lineStart ? lastSpace + 1 : i;
+                lineStarts.Add(lineStart);
+                width = 0f;
+                for (int j = lineStart; j < i; j++) width += chars[j].Advance;
                 lastSpace = -1;
             }
             if (c.Kind == CharKind.Space) lastSpace = i;
             width += c.Advance;
         }
-        AddSpan(lineStart, n, s, metrics);
+    }
+
+    /// <summary>
+    /// When a wrapped paragraph ends in a lone word, brings the word before it down to the last line, if the line
+    /// before keeps a word of its own and the last line still fits.
+    /// </summary>
+    private void KeepLastWordCompany(int start, int end, float maxWidth)
+    {
+        int lines = lineStarts.Count;
+        if (lines < 2) return;
+        int last = lineStarts[lines - 1], previous = lineStarts[lines - 2];
+        if (LastWordStart(last, end) != FirstGlyph(last, end)) return;   // the last line has more than one word
+        int moved = LastWordStart(previous, last);
+        if (moved <= FirstGlyph(previous, last)) return;                  // the line before has a single word
+        float width = 0f, visible = 0f;
+        for (int i = moved; i < end; i++)
+        {
+            width += chars[i].Advance;
+            if (chars[i].Kind == CharKind.Glyph) visible = width;
+        }
+        if (visible <= maxWidth + WrapTolerance) lineStarts[lines - 1] = moved;
+    }
+
+    private int FirstGlyph(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+            if (chars[i].Kind == CharKind.Glyph) return i;
+        return to;
+    }
+
+    /// <summary>The first character of the last word in [from, to), trailing spaces and breaks left out.</summary>
+    private int LastWordStart(int from, int to)
+    {
+        int i = to - 1;
+        while (i >= from && chars[i].Kind != CharKind.Glyph) i--;
+        while (i >= from && chars[i].Kind != CharKind.Space) i--;
+        return i + 1;
     }
 
     private void AddSpan(int start, int end, in TextSettings s, IFontMetrics metrics)

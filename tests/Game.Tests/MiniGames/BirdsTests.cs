@@ -125,6 +125,7 @@ public sealed class BirdsTests : IDisposable
         Assert.False(Game.HasStarted);
         Assert.Equal(7, run.Gold);
         Assert.Equal(3f, run.Exp);
+        run.SettleEnd();
         Assert.Equal("7", run.Text(GameRun.EndGoldPath));
         Assert.Equal("3", run.Text(GameRun.EndExpPath));
         Assert.Equal(0.086f, run.Attribute(GameAttribute.Speed), 4);

@@ -65,6 +65,7 @@ public sealed class BubblesTests : IDisposable
 
         Assert.Equal(25, run.Gold);
         Assert.Equal(12f, run.Exp);
+        run.SettleEnd();
         Assert.Equal("25", run.Text(GameRun.EndGoldPath));
         Assert.Equal("12", run.Text(GameRun.EndExpPath));
         Assert.Equal(0.086f, run.Attribute(GameAttribute.Speed), 4);

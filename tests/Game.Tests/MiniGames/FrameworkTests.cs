@@ -157,6 +157,7 @@ public sealed class FrameworkTests : IDisposable
 
         Assert.Equal(gold, run.Gold);
         Assert.Equal(exp, run.Exp);
+        run.SettleEnd();   // the labels count up to what was paid
         Assert.Equal(won ? "7" : "0", run.Text(GameRun.EndGoldPath));
         Assert.Equal(won ? "3" : "0", run.Text(GameRun.EndExpPath));
         foreach (GameAttribute a in Enum.GetValues<GameAttribute>())
@@ -220,6 +221,61 @@ public sealed class FrameworkTests : IDisposable
         Coll.Hit();
         run.Step();
         Assert.Equal(1, Coll.Lives);
+    }
+
+    private EndCelebration Celebration => run.G.Find(GameRun.EndOverlayPath).GetComponent<EndCelebration>()!;
+    private PlayerParent EndPet => run.G.Find(GameRun.EndOverlayPath + "/EndPet").GetComponent<PlayerParent>()!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_payout_counts_up_to_what_was_paid_with_the_pet_beaming_and_a_lost_game_shows_it_sad(bool won)
+    {
+        run.Start();
+        Game.won = won;
+        Game.endNow = true;
+        run.Step();
+        Assert.Equal(won ? Emotion.Happy : Emotion.Sad, EndPet.ActualEmotion);
+        var shown = new List<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            shown.Add(run.Text(GameRun.EndGoldPath));
+            run.Step();
+        }
+        Assert.Equal(won ? "7" : "0", shown[^1]);
+        Assert.Equal(won ? "3" : "0", run.Text(GameRun.EndExpPath));
+        if (won) Assert.Equal(["0", "1", "2", "3", "4", "5", "6", "7"], shown.Distinct());   // every step, in order
+        else Assert.All(shown, t => Assert.Equal("0", t));
+        Assert.Equal(0, Celebration.LevelUps);
+    }
+
+    [Fact]
+    public void A_payout_that_reaches_a_new_level_shows_its_banner_once_and_the_lobby_flies_it_to_the_counters()
+    {
+        run.Prefs.SetFloat(PreferenceKeys.LvlPoints, 22f);   // 2 short of level 2
+        run.Start();
+        Game.endNow = true;
+        run.Step();
+        Game.endNow = false;
+        run.StepSeconds(EndCelebration.CountSeconds + 1f);
+        Assert.Equal(1, Celebration.LevelUps);
+        Assert.True(run.G.Find(GameRun.EndOverlayPath + "/LevelBanner").ActiveInHierarchy);
+        Assert.EndsWith(" 2", run.Text(GameRun.EndOverlayPath + "/LevelBanner/LevelText"));
+
+        run.G.Click(GameRun.EndOverlayPath + "/InnerPanel/ButtonPanel/ExitButton");
+        run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
+        run.Step(2);
+        var gold = run.G.Find("Hud/GoldGain").GetComponent<Lobby.CounterGain>()!;
+        var exp = run.G.Find("Hud/ExpGain").GetComponent<Lobby.CounterGain>()!;
+        Assert.True(gold.IsPlaying && exp.IsPlaying);
+        run.StepSeconds(Lobby.CounterGain.CountSeconds + 0.1f);
+        Assert.Equal(("+7", "+3"), (gold.CountText, exp.CountText));
+
+        run.G.Load(Probe);   // a second visit has nothing left to show
+        run.G.StepUntil(() => run.G.Scene.Name == Probe, 10);
+        run.G.Load(SceneNames.Lobby);
+        run.Step(2);
+        Assert.False(run.G.Find("Hud/GoldGain").GetComponent<Lobby.CounterGain>()!.IsPlaying);
     }
 
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);

@@ -74,6 +74,9 @@ internal sealed class GameRun : IDisposable
 
     public void StepSeconds(float seconds) => G.StepSeconds(seconds);
 
+    /// <summary>Lets the end overlay's count-up finish, so that its labels show what was paid.</summary>
+    public void SettleEnd() => G.StepSeconds(EndCelebration.CountSeconds + 0.1f);
+
     /// <summary>Steps until the game has ended; fails if it does not within the frames given.</summary>
     public void StepUntilEnded(int maxFrames = 20_000) => G.StepUntil(() => !Handler.HasStarted, maxFrames);
 

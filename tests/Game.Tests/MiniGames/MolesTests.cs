@@ -237,6 +237,7 @@ public sealed class MolesTests : IDisposable
         Assert.True(run.EndShown);
         Assert.Equal(gold, run.Gold);
         Assert.Equal((float)exp, run.Exp);
+        run.SettleEnd();
         Assert.Equal(gold.ToString(), run.Text(GameRun.EndGoldPath));
         Assert.Equal(exp.ToString(), run.Text(GameRun.EndExpPath));
         Assert.True(run.Attribute(GameAttribute.Luck) > luck);

@@ -45,6 +45,19 @@ public class LabelTests
         Assert.Equal(starts, LineStarts(label));
     }
 
+    [Theory]
+    // 10 units a glyph: at 100, "Hello big " would leave "world" alone.
+    [InlineData("Hello big world", 100f, new[] { 0, 6 })]
+    [InlineData("Hi\nHello big world", 100f, new[] { 0, 3, 9 })]   // each paragraph on its own
+    [InlineData("Hello big world", 1000f, new[] { 0 })]            // one line stays one line
+    [InlineData("Hi bigger world", 110f, new[] { 0, 10 })]          // "bigger world" would not fit: the lone word stays
+    [InlineData("Unbreakable words", 60f, new[] { 0, 6, 12 })]      // a one-word line before keeps its word
+    public void Avoiding_orphans_brings_the_word_before_a_lone_last_word_down(string text, float width, int[] starts)
+    {
+        var (_, _, label) = LabelOf(text, width, l => l.AvoidOrphans = true);
+        Assert.Equal(starts, LineStarts(label));
+    }
+
     [Fact]
     public void Tags_are_laid_out_as_nothing_so_wrapping_ignores_them()
     {

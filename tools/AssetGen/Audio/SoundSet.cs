@@ -21,6 +21,10 @@ public static class SoundSet
         sink.Sound("Sounds/Land", Land(), "soft landing (clouds)");
         sink.Sound("Sounds/Pop", Pop(), "bubble pop");
         sink.Sound("Sounds/Shutter", Shutter(), "camera shutter (photo)");
+        sink.Sound("Sounds/Tick", Tick(), "one short tick of a counting-up payout");
+        sink.Sound("Sounds/Purchase", Purchase(), "an article bought: two bright chimes");
+        sink.Sound("Sounds/Equip", Equip(), "an article put on or taken off: a soft rising pluck");
+        sink.Sound("Sounds/LevelUp", LevelUp(), "a new level: a short rising fanfare");
         sink.Sound("Sounds/LobbyTune", LobbyTune(), "gentle lobby tune; loops seamlessly (the notes' tails are folded onto its start)");
     }
 
@@ -67,6 +71,42 @@ public static class SoundSet
         s.Tone(0, 0.07, 987.77, 987.77, 0.5, 0.002, 0.05, Bell);
         s.Tone(0.065, 0.27, 1318.5, 1318.5, 0.5, 0.002, 0.09, Bell);
         return s.ToPcm();
+    }
+
+    private static short[] Tick()
+    {
+        var s = new Synth(0.06);
+        s.Tone(0, 0.05, 1760, 1760, 0.35, 0.001, 0.015, Bell);
+        return s.ToPcm(0.45);
+    }
+
+    private static short[] Purchase()
+    {
+        var s = new Synth(0.6);
+        s.Tone(0, 0.12, 1046.5, 1046.5, 0.5, 0.002, 0.06, Bell);
+        s.Tone(0.1, 0.45, 1568.0, 1568.0, 0.5, 0.002, 0.16, Bell);
+        s.Tone(0.1, 0.45, 2093.0, 2093.0, 0.18, 0.004, 0.12, Soft);
+        return s.ToPcm(0.75);
+    }
+
+    private static short[] Equip()
+    {
+        var s = new Synth(0.3);
+        s.Tone(0, 0.26, 440, 880, 0.55, 0.004, 0.08, Pluck);
+        return s.ToPcm(0.7);
+    }
+
+    private static short[] LevelUp()
+    {
+        var s = new Synth(1.1);
+        double[] notes = { 523.25, 659.25, 783.99, 1046.5, 1318.5 };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            bool last = i == notes.Length - 1;
+            s.Tone(i * 0.09, last ? 0.7 : 0.12, notes[i], notes[i], 0.45, 0.004, last ? 0.3 : 0.07, last ? Bell : Pluck);
+        }
+        s.Tone(0.36, 0.7, 659.25, 659.25, 0.2, 0.01, 0.3, Soft);
+        return s.ToPcm(0.8);
     }
 
     private static short[] Kick()

@@ -30,6 +30,11 @@ public static class BodiesArt
 
     public static string Name(int id) => Styles[id].Name;
 
+    /// <summary>
+    /// One frame of a body. Drawn calm for large sizes: flat colours with one soft shade along the bottom, limbs
+    /// parted from the body by a seam of the skin's own darker tone, and the dark outline only around the whole
+    /// silhouette.
+    /// </summary>
     public static Canvas Draw(int id, Mood mood, int frame)
     {
         var style = Styles[id];
@@ -38,27 +43,28 @@ public static class BodiesArt
         var arms = PetFrame.NewFrame();
         Limb(arms, pose.LeftArm, 1.2, 1.05, style.Limbs);
         Limb(arms, pose.RightArm, 1.2, 1.05, style.Limbs);
-        arms.Outline(Outline);
 
         var body = PetFrame.NewFrame();
-        body.ShadedEllipse(PetFrame.BodyCx, PetFrame.BodyCy, PetFrame.BodyRx, PetFrame.BodyRy, style.Skin, PetFrame.BodyRound);
+        body.FillBlob(PetFrame.BodyCx, PetFrame.BodyCy, PetFrame.BodyRx, PetFrame.BodyRy, PetFrame.BodyRound, style.Skin);
+        body.FillWhere((x, y) => y > PetFrame.BodyCy + BellyShadeFromCentre && PetFrame.InBody(x, y), style.Skin.Darker(SoftShade));
         if (pose.Squash)
             body.FillWhere((x, y) => y > 10.5 && !PetFrame.InBody(x, y)
-                && Math.Pow(Math.Abs((x - 8) / 6.6), 2.4) + Math.Pow(Math.Abs((y - 9.6) / 4.2), 2.4) <= 1, style.Skin.Darker(0.2));
+                && Math.Pow(Math.Abs((x - 8) / 6.6), 2.4) + Math.Pow(Math.Abs((y - 9.6) / 4.2), 2.4) <= 1, style.Skin.Darker(SoftShade));
         style.Pattern?.Invoke(body, frame);
-        body.Outline(Outline);
 
         var feet = PetFrame.NewFrame();
         Limb(feet, pose.LeftFoot, 1.9, 1.05, style.Feet);
         Limb(feet, pose.RightFoot, 1.9, 1.05, style.Feet);
-        feet.Outline(Outline);
+
+        var pet = body;
+        Overlay(pet, feet, style.Feet.Darker(SeamShade));
+        Overlay(pet, arms, style.Limbs.Darker(SeamShade));
+        pet.Outline(Outline);
 
         var frameCanvas = PetFrame.NewFrame();
         if (pose.Dust == 1) Dust(frameCanvas, 12, false);
         if (pose.Dust == 2) Dust(frameCanvas, 1, true);
-        frameCanvas.Blit(body, 0, 0);
-        frameCanvas.Blit(feet, 0, 0);
-        frameCanvas.Blit(arms, 0, 0);
+        frameCanvas.Blit(pet, 0, 0);
         if (pose.ShakeLines)
         {
             frameCanvas.VLine(0, 10, 11, Outline);
@@ -67,10 +73,22 @@ public static class BodiesArt
         return frameCanvas;
     }
 
+    private const double SoftShade = 0.12, SeamShade = 0.3, BellyShadeFromCentre = 3.2;
+
+    /// <summary>Lays limbs over the body with a seam where they cross it; outside the body the outline does that.</summary>
+    private static void Overlay(Canvas onto, Canvas limbs, Rgba seam)
+    {
+        var ring = limbs.Clone();
+        ring.Outline(seam);
+        for (int y = 0; y < PetFrame.Size; y++)
+            for (int x = 0; x < PetFrame.Size; x++)
+                if (!limbs.IsSet(x, y) && ring.IsSet(x, y) && onto.IsSet(x, y)) onto.Set(x, y, seam);
+        onto.Blit(limbs, 0, 0);
+    }
+
     private static void Limb(Canvas c, (double X, double Y) at, double rx, double ry, Rgba color)
     {
         c.FillEllipse(at.X, at.Y, rx, ry, color);
-        c.RimShade(0.3, 0.22);
     }
 
     private static void Dust(Canvas c, int x, bool left)

@@ -149,11 +149,13 @@ public static class FaceMarks
         c.Set(x - 1, y, color); c.Set(x + 1, y, color); c.Set(x, y - 1, color); c.Set(x, y + 1, color);
     }
 
+    /// <summary>An eighth note three pixels wide and five high: a round head, a stem and a flag.</summary>
     public static void Note(Canvas c, int x, int y)
     {
-        var n = Rgba.Hex(0x6f5fb8);
-        c.VLine(x + 2, y, y + 3, n);
-        c.Set(x + 3, y, n); c.Set(x + 3, y + 1, n);
-        c.FillRect(x + 1, y + 3, 2, 2, n);
+        var n = Rgba.Hex(0x3f7be0);
+        c.VLine(x + 1, y, y + 3, n);
+        c.Set(x + 2, y, n); c.Set(x + 2, y + 1, n);
+        c.FillRect(x, y + 3, 2, 2, n);
+        c.Set(x, y + 3, n.Lighter(0.5));
     }
 }

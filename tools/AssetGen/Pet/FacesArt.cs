@@ -155,9 +155,10 @@ public static class FacesArt
                 c.Blit(sign, 0, 0);
                 break;
             case Mood.Relaxed:
+                // A music note in the free corner beside the right ear, bobbing a pixel between the frames.
                 var note = PetFrame.NewFrame();
-                if (frame == 0) Note(note, -1, 1); else Note(note, 11, 0);
-                note.Outline(White.WithAlpha(200));
+                Note(note, 12, frame == 0 ? 1 : 0);
+                note.Outline(Outline);
                 c.Blit(note, 0, 0);
                 break;
         }

@@ -30,6 +30,37 @@ public static class IconsArt
         return c;
     }
 
+    /// <summary>A round state badge: a white check on green (owned) or a white heart on pink (worn).</summary>
+    public static Canvas Badge(bool worn)
+    {
+        var c = new Canvas(16, 16);
+        c.FillCircle(8, 8, 7, worn ? Rgba.Hex(0xff6b9a) : Rgba.Hex(0x3fbf6a));
+        c.RimShade(0.35, 0.2);
+        if (worn) Shapes.Heart(c, 8, 8.6, 3.3, White);
+        else
+        {
+            foreach (var (x, y) in new[] { (4, 8), (5, 9), (6, 10), (7, 11), (8, 10), (9, 9), (10, 8), (11, 7), (12, 6) })
+            {
+                c.Set(x, y, White);
+                c.Set(x, y - 1, White);
+            }
+        }
+        c.Outline(Outline);
+        return c;
+    }
+
+    /// <summary>A four-pointed twinkle with a white heart.</summary>
+    public static Canvas Sparkle(bool big)
+    {
+        var c = new Canvas(16, 16);
+        double r = big ? 7.5 : 4.5;
+        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / r, 0.6) + Math.Pow(Math.Abs(y - 8) / r, 0.6) <= 1.0, Gold);
+        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / (r * 0.6), 0.65) + Math.Pow(Math.Abs(y - 8) / (r * 0.6), 0.65) <= 1.0, Lemon);
+        c.FillWhere((x, y) => Math.Pow(Math.Abs(x - 8) / (r * 0.35), 0.7) + Math.Pow(Math.Abs(y - 8) / (r * 0.35), 0.7) <= 1.0, White);
+        c.Outline(Gold.Darker(0.35));
+        return c;
+    }
+
     public static Canvas Heart(bool full)
     {
         var c = new Canvas(16, 16);

@@ -39,6 +39,10 @@ public static class InterfaceArt
         Icon(sink, "Interface/Lock", IconsArt.Lock(), "lock icon (locked shop articles)");
         Icon(sink, "Interface/Clock", IconsArt.Clock(), "time icon (timed games)");
         Icon(sink, "Interface/Plus", IconsArt.Plus(), "gold offer button; drawn light so the blinking grey and yellow tints read");
+        sink.Sheet("Interface/Badges", SpriteSheet.Strip(new[] { IconsArt.Badge(worn: false), IconsArt.Badge(worn: true) }, "badge"),
+            "state badges on list pictures", "0 owned (green check), 1 worn (pink heart)");
+        sink.Sheet("Interface/Sparkle", SpriteSheet.Strip(new[] { IconsArt.Sparkle(big: true), IconsArt.Sparkle(big: false) }, "sparkle"),
+            "twinkles of a purchase, an equip or a level-up", "0 large, 1 small");
         Icon(sink, "Interface/Pause", IconsArt.Pause(), "pause button");
         Icon(sink, "Interface/Info", IconsArt.Info(), "lobby button that opens the information panel");
         Icon(sink, "Interface/Gear", IconsArt.Gear(), "information panel button that opens the settings");

@@ -2,7 +2,8 @@ namespace Pomwicks.AssetGen.Text;
 
 /// <summary>
 /// The texts of the table: key, then English, Spanish, Portuguese, Italian, Russian.
-/// No text may hold a comma (the table has no quoting); "_" is a line break.
+/// No text may hold a comma (the table has no quoting); "_" is a line break. The games' descriptions break only
+/// between sentences and let the start panel wrap the rest.
 /// </summary>
 public static class LanguageRows
 {
@@ -36,8 +37,16 @@ public static class LanguageRows
         }),
         ("Rewarded video offer", new[]
         {
-            new[] { "Ads_Reward", "Watch a short video_and get 60 gold?", "¿Ves un video corto_y ganas 60 de oro?", "Assistir a um vídeo curto_e ganhar 60 de ouro?", "Guardi un breve video_e ricevi 60 monete d'oro?", "Посмотреть короткое видео_и получить 60 золота?" },
+            new[] { "Ads_Reward", "Watch a short video to the end_and earn 60 gold?", "¿Ves un video corto hasta el final_y ganas 60 de oro?", "Assistir a um vídeo curto até o fim_e ganhar 60 de ouro?", "Guardi un breve video fino alla fine_e ricevi 60 monete d'oro?", "Посмотреть короткое видео до конца_и получить 60 золота?" },
             new[] { "Ads_Ok", "Watch", "Ver", "Assistir", "Guarda", "Смотреть" },
+        }),
+        ("Lobby feedback", new[]
+        {
+            new[] { "Ads_Earned", "Thank you for watching!", "¡Gracias por mirar!", "Obrigado por assistir!", "Grazie per la visione!", "Спасибо за просмотр!" },
+            new[] { "Ads_Early", "The video was closed early:_no gold this time.", "El video se cerró antes de tiempo:_esta vez no hay oro.", "O vídeo foi fechado antes do fim:_desta vez sem ouro.", "Il video è stato chiuso prima:_niente oro stavolta.", "Видео закрыто раньше времени:_золота нет." },
+            new[] { "Info_NoPage", "The page could not be opened.", "No se pudo abrir la página.", "Não foi possível abrir a página.", "Impossibile aprire la pagina.", "Не удалось открыть страницу." },
+            new[] { "Lobby_LevelUp", "Level up!", "¡Subes de nivel!", "Subiu de nível!", "Livello su!", "Новый уровень!" },
+            new[] { "Lobby_Max", "MAX", "MÁX", "MÁX", "MAX", "МАКС" },
         }),
         ("Article groups", new[]
         {
@@ -61,7 +70,7 @@ public static class LanguageRows
         {
             new[] { "Game_0_Info", "Drag your pet around the bubbles._Red spiky ones hurt!_Last 60 seconds.", "Arrastra a tu mascota entre las burbujas._¡Las rojas con pinchos duelen!_Aguanta 60 segundos.", "Arraste seu bichinho entre as bolhas._As vermelhas com espinhos machucam!_Resista 60 segundos.", "Trascina il cucciolo tra le bolle._Quelle rosse con le punte fanno male!_Resisti 60 secondi.", "Веди питомца между пузырями._Красные с шипами колются!_Продержись 60 секунд." },
             new[] { "Game_1_Info", "Drag your pet to grab the coins._Dodge the birds!", "Arrastra a tu mascota para coger monedas._¡Esquiva los pájaros!", "Arraste seu bichinho para pegar moedas._Desvie dos pássaros!", "Trascina il cucciolo per prendere le monete._Schiva gli uccelli!", "Веди питомца к монетам._Уворачивайся от птиц!" },
-            new[] { "Game_2_Info", "Tilt or use the arrow keys_to roll through the maze._Find the exit in time!", "Inclina o usa las flechas_para rodar por el laberinto._¡Encuentra la salida a tiempo!", "Incline ou use as setas_para rolar pelo labirinto._Ache a saída a tempo!", "Inclina o usa le frecce_per rotolare nel labirinto._Trova l'uscita in tempo!", "Наклоняй или жми стрелки_чтобы катиться по лабиринту._Найди выход вовремя!" },
+            new[] { "Game_2_Info", "Tilt or use the arrow keys to roll through the maze._Find the exit in time!", "Inclina o usa las flechas para rodar por el laberinto._¡Encuentra la salida a tiempo!", "Incline ou use as setas para rolar pelo labirinto._Ache a saída a tempo!", "Inclina o usa le frecce per rotolare nel labirinto._Trova l'uscita in tempo!", "Наклоняй или жми стрелки чтобы катиться по лабиринту._Найди выход вовремя!" },
             new[] { "Game_3_Info", "Tap to jump up._Fly through the gaps and dodge the pikes!", "Toca para saltar._¡Pasa por los huecos y evita los pinchos!", "Toque para pular._Passe pelos vãos e evite os espinhos!", "Tocca per saltare._Passa nei varchi ed evita gli spuntoni!", "Нажимай чтобы прыгать._Пролетай в просветы мимо шипов!" },
             new[] { "Game_4_Info", "Tap to drop your pet._Stack them up to the clouds!", "Toca para soltar a tu mascota._¡Apílalas hasta las nubes!", "Toque para soltar o bichinho._Empilhe até as nuvens!", "Tocca per far cadere il cucciolo._Impilali fino alle nuvole!", "Нажми чтобы уронить питомца._Построй башню до облаков!" },
             new[] { "Game_5_Info", "Tap under your pet to kick it up._Don't let it fall!", "Toca bajo tu mascota para lanzarla._¡No la dejes caer!", "Toque embaixo do bichinho para lançá-lo._Não o deixe cair!", "Tocca sotto il cucciolo per lanciarlo._Non farlo cadere!", "Нажимай под питомцем чтобы подбросить._Не дай ему упасть!" },

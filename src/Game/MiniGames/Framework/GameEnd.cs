@@ -13,6 +13,8 @@ public sealed class GameEnd : Component
 
     public FadeFx? fade;
     private Label? newBest;
+    /// <summary>The count-up, the pet's look and the level banner; presentation only.</summary>
+    public EndCelebration? celebration;
 
     private Label? goldText;
     private Label? expText;
@@ -38,11 +40,16 @@ public sealed class GameEnd : Component
 
     public void ShowMenu(bool hasWon, int earnedGold, float earnedExp)
     {
-        if (!hasWon) return;
-        GoldHandler.AddGold(earnedGold);
-        ExpHandler.AddExp(earnedExp);
-        if (goldText is not null) goldText.Text = earnedGold.ToString(CultureInfo.InvariantCulture);
-        if (expText is not null) expText.Text = ((int)earnedExp).ToString(CultureInfo.InvariantCulture);
+        int levelBefore = (int)ExpHandler.GetLvl();
+        if (hasWon)
+        {
+            GoldHandler.AddGold(earnedGold);
+            ExpHandler.AddExp(earnedExp);
+            if (goldText is not null) goldText.Text = earnedGold.ToString(CultureInfo.InvariantCulture);
+            if (expText is not null) expText.Text = ((int)earnedExp).ToString(CultureInfo.InvariantCulture);
+            RecentPayout.Record(Engine, earnedGold, (int)earnedExp);
+        }
+        celebration?.Play(hasWon, earnedGold, (int)earnedExp, levelBefore, (int)ExpHandler.GetLvl());
     }
 
     /// <summary>Whether the result beat the game's best: shows or hides "New best!".</summary>

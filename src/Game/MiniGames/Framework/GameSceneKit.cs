@@ -40,15 +40,22 @@ public static class GameSceneKit
     private const float PixelScale = UiKit.PixelScale * 480f / 1080f;
     /// <summary>Where the end overlay waits until a game moves it into view.</summary>
     private const float EndOverlayHiddenX = -2000f;
-    private const float RollingDrag = 1.5f;
     private const float HeartSize = 48f;
+    /// <summary>The end overlay's pet stands above the panel, this tall (display units), its feet at this height.</summary>
+    private const float EndPetSize = 140f;
+    private const float EndPetY = 265f;
+    private const int BurstCoins = 10;
+    private const string LevelUpKey = "Lobby_LevelUp";
+    /// <summary>Narrow enough to stay clear of the lives row in the top middle.</summary>
+    private static readonly Vector2 CounterSize = new(136, 64);
+    private static readonly Color CounterBacking = new(0.36f, 0.24f, 0.38f, 0.88f);
     private const float HeartGap = 12f;
     /// <summary>How far (canvas units) an overlay's backdrop reaches past the display on every side.</summary>
     private const float BackdropReach = 300f;
-    /// <summary>The countdown's digits pulse between these font sizes, a step a frame.</summary>
-    private const int CountdownMinSize = 64;
-    private const int CountdownMaxSize = 84;
-    private const int CountdownPulseStep = 1;
+    /// <summary>The countdown's digits pulse between these font sizes, a step a frame: large, filling the panel.</summary>
+    private const int CountdownMinSize = 150;
+    private const int CountdownMaxSize = 190;
+    private const int CountdownPulseStep = 2;
 
     /// <summary>
     /// Builds the shared pieces of the game in <paramref name="game"/>'s row: its description on the start panel,
@@ -61,6 +68,9 @@ public static class GameSceneKit
         Camera camera = SceneKit.AddCamera(scene, options.CameraSize, new Color(0.35f, 0.55f, 0.4f));
         GameObject bg = options.BackgroundFollowsCamera ? camera.GameObject.CreateChild("Background") : scene.CreateObject("Background");
         bg.Transform.LocalPosition = new Vector3(0, 0, 10f);
+        // A background drawn for the default view grows with a larger one, so it still fills it.
+        float viewScale = options.CameraSize / DefaultCameraSize;
+        bg.Transform.LocalScale = new Vector3(viewScale, viewScale, 1f);
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Sprite = resources.LoadSprite(game.Background);
         bgRenderer.SortingOrder = BackgroundOrder;
@@ -82,6 +92,7 @@ public static class GameSceneKit
         pauseRect.AnchoredPosition = new Vector2(-44, -44);
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
+        AddCelebration(scene, end, wardrobe, resources);
         GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudScale);
         VirtualCursor? cursor = options.VirtualCursor ? BuildCursor(scene, rules) : null;
 
@@ -112,7 +123,8 @@ public static class GameSceneKit
         var body = pet.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
         body.GravityScale = options.PetBody == PetBody.Jumping ? 1f : 0f;
-        if (options.PetBody == PetBody.Rolling) body.Drag = RollingDrag;
+        body.Mass = options.PetMass;
+        if (options.PetBody == PetBody.Rolling) body.Drag = options.RollingDrag;
         pet.AddComponent<CircleCollider2D>().Radius = options.PetRadius;
         Movement? movement = options.PetBody switch
         {
@@ -144,16 +156,20 @@ public static class GameSceneKit
         return new LivesRow(row.GameObject, lit, unlit);
     }
 
-    /// <summary>A label with an icon in the upper-left corner of the display, for a time or a score.</summary>
+    /// <summary>
+    /// A label with an icon in the upper-left corner of the display, for a time or a score, on a dark backing so
+    /// that it reads over every floor and sprite.
+    /// </summary>
     public static Label AddCounter(GameSceneParts parts, string name, string icon, Vector2 fromUpperLeft)
     {
         IResources resources = parts.Hud.Scene.Engine.Resources;
-        RectTransform panel = UiFactory.CreateRect(parts.Hud.GameObject, name, new Vector2(170, 60));
-        panel.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        panel.AnchoredPosition = fromUpperLeft + new Vector2(85, -30);
-        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(48, 48), new Vector2(-55, 0));
-        Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(110, 60), new Vector2(30, 0), 36,
-            TextAnchor.MiddleLeft, Color.White);
+        Image panel = UiKit.Picture(parts.Hud.GameObject, name, Art(resources, "Interface/InnerPanel"), CounterSize, Vector2.Zero, CounterBacking);
+        panel.RaycastTarget = false;
+        panel.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        panel.RectTransform.AnchoredPosition = fromUpperLeft + new Vector2(CounterSize.X / 2f, -CounterSize.Y / 2f);
+        UiKit.Picture(panel.GameObject, "Icon", Art(resources, icon), new Vector2(44, 44), new Vector2(-38, 0)).RaycastTarget = false;
+        Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(84, 60), new Vector2(26, 0), 36,
+            TextAnchor.MiddleLeft, UiKit.Paper);
         label.FontStyle = FontStyle.Bold;
         return label;
     }
@@ -168,6 +184,7 @@ public static class GameSceneKit
         canvas.GameObject.AddComponent<FollowCamera>();
         Image panel = UiKit.Picture(canvas.GameObject, "InnerPanel", Art(resources, "Scenes/Games/StartPanel"), new Vector2(420, 420), Vector2.Zero);
         Label info = UiKit.Text(panel.GameObject, "InfoText", "", new Vector2(360, 360), Vector2.Zero, 34);
+        info.LineSpacing = 1.1f;
         WaveFX pulse = WaveFX.Attach(info, CountdownMinSize, CountdownMaxSize, CountdownPulseStep);
         pulse.Enabled = false;
         var source = canvas.GameObject.AddComponent<AudioSource>();
@@ -231,6 +248,32 @@ public static class GameSceneKit
         scope.Priority = EndFocusPriority;
         TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(end.ExitAction);
         return end;
+    }
+
+    /// <summary>
+    /// Over the end panel: the pet, who beams at a win and is sad at a loss, the coins that burst around it, the
+    /// count-up of the payout and the banner of a new level.
+    /// </summary>
+    private static void AddCelebration(Scene scene, GameEnd end, ArticleHandler wardrobe, IResources resources)
+    {
+        GameObject root = end.GameObject;
+        var celebration = root.AddComponent<EndCelebration>();
+        root.AddComponent<AudioSource>();
+        celebration.pet = PetBuilder.Build(scene, wardrobe, "EndPet", new Vector3(0, EndPetY, 0), EndPetSize, root, HudOrder + 1,
+            PetBuilder.FeetPivot);
+        celebration.burstFrom = new Vector2(0, EndPetY + EndPetSize / 2f);
+        for (int i = 0; i < BurstCoins; i++)
+            UiKit.Picture(root, "Burst" + i, Art(resources, "Interface/Coin"), new Vector2(40, 40), celebration.burstFrom).RaycastTarget = false;
+        celebration.goldText = root.Find("InnerPanel/EarnPanel/GoldPanel/GoldText")?.GetComponent<Label>();
+        celebration.expText = root.Find("InnerPanel/EarnPanel/ExpPanel/ExpText")?.GetComponent<Label>();
+        celebration.coinSound = resources.LoadAudio("Sounds/Coin");
+        celebration.levelUpSound = resources.LoadAudio("Sounds/LevelUp");
+        celebration.levelUpText = LanguageHandler.GetValue(LevelUpKey);
+        Image banner = UiKit.Picture(root, "LevelBanner", Art(resources, "Interface/Banner"), new Vector2(360, 76), new Vector2(0, -300));
+        banner.RaycastTarget = false;
+        UiKit.Text(banner.GameObject, "LevelText", "", new Vector2(320, 64), new Vector2(0, 3), 32).FontStyle = FontStyle.Bold;
+        celebration.levelBanner = banner.GameObject;
+        end.celebration = celebration;
     }
 
     /// <summary>An overlay's backdrop: over the overlay and <see cref="BackdropReach"/> past it on every side.</summary>

@@ -19,4 +19,8 @@ public sealed record GameSceneOptions
     public float PetRadius { get; init; } = 0.4f;
     /// <summary>True for a game played by touch: the arrow keys and Space play it through a cursor. False where the arrow keys steer (tilt).</summary>
     public bool VirtualCursor { get; init; } = true;
+    /// <summary>The pet body's mass.</summary>
+    public float PetMass { get; init; } = 1f;
+    /// <summary>The linear drag of a rolling pet (the other bodies have none).</summary>
+    public float RollingDrag { get; init; } = 1.5f;
 }

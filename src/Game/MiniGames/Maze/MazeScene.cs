@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
+using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
@@ -12,8 +13,15 @@ namespace Pomwicks.Game.MiniGames.Maze;
 /// <summary>"Game2": roll the pet through a new maze to its exit by tilting, within 61 seconds.</summary>
 public sealed class MazeScene : SceneDefinition
 {
-    public const int Rows = 10;
-    public const int Columns = 10;
+    // Tuned so that a first-time player, with the arrow to the exit, finds it in about 30 to 45 seconds of the 61:
+    // a maze taller than wide like the window, most of it in view, and a light, quick pet that turns into side
+    // passages without snagging on the corners.
+    public const int Rows = 8;
+    public const int Columns = 6;
+    private const float CameraSize = 5.5f;
+    private const float PetMass = 0.4f;
+    private const float PetDrag = 2f;
+    private const float PetRadius = 0.32f;
     /// <summary>Cell templates are scaled up so that the generator's small flower scale gives a visible flower.</summary>
     private const float CellScale = 6f;
     private const float CellSize = 1.2f;
@@ -22,12 +30,17 @@ public sealed class MazeScene : SceneDefinition
     private const float PetScale = 0.8f;
 
     public const int Index = 2;
+    private const float ArrowPixelScale = UiKit.PixelScale * 480f / 1080f;
 
     public override string Name => GameTable.Get(Index).SceneName;
 
     public override void Build(Scene scene)
     {
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions { PetScale = PetScale, PetBody = PetBody.Rolling, VirtualCursor = false });
+        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions
+        {
+            CameraSize = CameraSize, PetScale = PetScale, PetBody = PetBody.Rolling, PetMass = PetMass, RollingDrag = PetDrag, PetRadius = PetRadius,
+            VirtualCursor = false,
+        });
         IResources resources = scene.Engine.Resources;
 
         GameObject pet = parts.Pet.GameObject;
@@ -46,6 +59,18 @@ public sealed class MazeScene : SceneDefinition
         game.playerRB = body;
         game.hudPosition = parts.Hud.GameObject;
         game.timeText = GameSceneKit.AddCounter(parts, "TimePanel", "Interface/Clock", new Vector2(16, -16));
+        AddExitArrow(parts, generator, resources);
+    }
+
+    private static void AddExitArrow(GameSceneParts parts, MazeGenerator maze, IResources resources)
+    {
+        Image image = UiKit.Picture(parts.Hud.GameObject, "ExitArrow", UiKit.Art(resources, "Interface/Arrows", 1, ArrowPixelScale), new Vector2(64, 64),
+            Vector2.Zero);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        var arrow = image.GameObject.AddComponent<ExitArrow>();
+        arrow.maze = maze;
+        arrow.halfDisplay = GameSceneKit.HudSize / 2f;
     }
 
     private static GameObject CellTemplate(IResources resources)

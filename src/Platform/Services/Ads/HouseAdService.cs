@@ -27,6 +27,8 @@ public sealed class HouseAdService : IAdService
 
     public float LoadSeconds { get; set; } = DefaultLoadSeconds;
     public float VideoSeconds { get; set; } = DefaultVideoSeconds;
+    /// <summary>Reports an earned reward only after the close event, as some networks do.</summary>
+    public bool RewardAfterClose { get; set; }
     public bool Initialized { get; private set; }
     public IReadOnlyList<HouseBanner> Banners => banners;
     /// <summary>The video on screen, if any.</summary>
@@ -68,7 +70,7 @@ public sealed class HouseAdService : IAdService
             if (video.Elapsed >= VideoSeconds)
             {
                 video.Rewarded = true;
-                raiseOnWorker(video.RaiseEarned);
+                if (!RewardAfterClose) raiseOnWorker(video.RaiseEarned);
             }
         }
     }
@@ -80,6 +82,7 @@ public sealed class HouseAdService : IAdService
         if (video is null) return;
         Showing = null;
         raiseOnWorker(video.RaiseClosed);
+        if (RewardAfterClose && video.Rewarded) raiseOnWorker(video.RaiseEarned);
     }
 
     internal void Check(AdRequest request, string unit)

@@ -232,7 +232,7 @@ public static class GameSceneKit
         EarnRow(earn.GameObject, "ExpPanel", "ExpText", Art(resources, "Interface/Level"), new Vector2(0, -55));
 
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
-        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(200, 50), new Vector2(130, 245), 30, TextAnchor.MiddleCenter,
+        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(240, 50), new Vector2(110, 292), 32, TextAnchor.MiddleCenter,
             new Color(1f, 0.86f, 0.2f));
         best.FontStyle = FontStyle.Bold;
         best.RectTransform.LocalRotation = -10f;

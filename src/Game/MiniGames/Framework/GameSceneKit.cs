@@ -232,10 +232,10 @@ public static class GameSceneKit
         EarnRow(earn.GameObject, "ExpPanel", "ExpText", Art(resources, "Interface/Level"), new Vector2(0, -55));
 
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
-        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(240, 50), new Vector2(110, 292), 32, TextAnchor.MiddleCenter,
-            new Color(1f, 0.86f, 0.2f));
+        // Between the title and "You earned"; the pet stands over the panel's top edge.
+        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 152), 28, TextAnchor.MiddleCenter,
+            new Color(0.86f, 0.32f, 0.1f));
         best.FontStyle = FontStyle.Bold;
-        best.RectTransform.LocalRotation = -10f;
         best.RaycastTarget = false;
         best.GameObject.SetActive(false);
 

@@ -83,7 +83,12 @@ internal sealed class DesktopSession : IDisposable
             Preferences = preferences,
             DataFiles = dataFiles,
             Resources = resources,
-            Device = new DesktopDevice(language, log, dataFiles, clock),
+            Device = new DesktopDevice(language, log, dataFiles, clock)
+            {
+                // A language given on the command line (or recorded in a replay) wins over the game's setting.
+                IsLanguageForced = replay is not null || (options.Language is { } code && LocaleLanguage.FromCode(code) is not null),
+                Window = window,
+            },
             Audio = audio,
             ScreenCapture = capture,
             Camera = camera,

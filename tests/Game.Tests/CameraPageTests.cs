@@ -7,6 +7,7 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

@@ -66,7 +66,7 @@ public sealed class DialogTests
         Assert.Equal((true, false), (Shown(No), Shown("DialogBox/Dialog/InputRow")));
         dialog.ShowInputDialog("input", "ready");
         Assert.Equal((false, true), (Shown(No), Shown("DialogBox/Dialog/InputRow")));
-        Assert.Equal("input", game.Find(LobbyFixture.DialogText).GetComponent<Platform.UI.Label>()!.Text);
+        Assert.Equal("input", game.Find(LobbyFixture.DialogText).GetComponent<Platform.UI.Widgets.Label>()!.Text);
         Assert.Equal("", dialog.InputValue());
         Assert.Equal(Vector3.Zero, dialog.Transform.Position);   // showing never moves the box
     }

@@ -4,7 +4,7 @@ using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Services;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

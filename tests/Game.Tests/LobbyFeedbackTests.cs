@@ -2,7 +2,7 @@ using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Services.Ads;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

@@ -9,6 +9,7 @@ using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Services.Ads;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

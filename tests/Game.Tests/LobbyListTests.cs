@@ -10,6 +10,7 @@ using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

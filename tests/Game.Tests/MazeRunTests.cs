@@ -5,6 +5,7 @@ using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

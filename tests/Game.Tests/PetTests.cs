@@ -121,7 +121,7 @@ public sealed class PetTests : IDisposable
         Start();
         Sprite ears = Layer(0).Sprite!, hat = wardrobe.FindArticle(3, 0)!.Sprite!;
         var canvas = Platform.UI.UiFactory.CreateScreenCanvas(f.Game.Scene, "Hud");
-        Platform.UI.Image picture = Platform.UI.UiFactory.CreateImage(canvas.GameObject, "Picture", new System.Numerics.Vector2(10, 10), Platform.Core.Color.White);
+        Platform.UI.Widgets.Image picture = Platform.UI.UiFactory.CreateImage(canvas.GameObject, "Picture", new System.Numerics.Vector2(10, 10), Platform.Core.Color.White);
         var a = picture.GameObject.AddComponent<AnimationHandler>();
         a.loopAnimation = true;
         a.frameDuration = 0.5f;

@@ -1,7 +1,7 @@
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Services;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
-using System.Numerics;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

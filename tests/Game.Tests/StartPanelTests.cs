@@ -2,7 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests;
 

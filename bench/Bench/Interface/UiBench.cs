@@ -5,6 +5,9 @@ using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Bench;
 

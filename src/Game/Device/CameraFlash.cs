@@ -1,6 +1,6 @@
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Device;
 

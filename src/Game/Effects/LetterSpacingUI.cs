@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Services;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Effects;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Layout;
 
 namespace Pomwicks.Game.Effects;
 

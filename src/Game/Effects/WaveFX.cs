@@ -1,5 +1,5 @@
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Effects;
 

@@ -1,7 +1,7 @@
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Focus;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

@@ -3,7 +3,7 @@ using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

@@ -2,7 +2,7 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

@@ -2,7 +2,8 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

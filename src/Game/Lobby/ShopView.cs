@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
-using Pomwicks.Platform.Objects;
-using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Audio;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 

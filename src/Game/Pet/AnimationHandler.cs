@@ -1,6 +1,6 @@
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Pet;
 

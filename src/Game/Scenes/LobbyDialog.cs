@@ -6,6 +6,9 @@ using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Scenes;
 

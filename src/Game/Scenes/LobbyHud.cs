@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Pomwicks.Game.Effects;
 using Pomwicks.Game.Ads;
+using Pomwicks.Game.Effects;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Focus;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Scenes;
 

@@ -5,6 +5,10 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Focus;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Scenes;
 

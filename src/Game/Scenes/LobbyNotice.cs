@@ -2,7 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Scenes;
 

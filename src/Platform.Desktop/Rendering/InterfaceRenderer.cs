@@ -4,6 +4,8 @@ using Pomwicks.Platform.Desktop.Text;
 using Pomwicks.Platform.UI;
 using Raylib_cs;
 using Color = Pomwicks.Platform.Core.Color;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Text;
 
 namespace Pomwicks.Platform.Desktop.Rendering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.UI;
 using EngineTexture = Pomwicks.Platform.Rendering.Texture;
+using Pomwicks.Platform.UI.Drawing;
 
 namespace Pomwicks.Platform.Desktop.Rendering;
 

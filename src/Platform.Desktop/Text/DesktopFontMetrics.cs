@@ -1,4 +1,4 @@
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Text;
 
 namespace Pomwicks.Platform.Desktop.Text;
 

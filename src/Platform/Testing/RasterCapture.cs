@@ -4,6 +4,7 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
 
 namespace Pomwicks.Platform.Testing;
 

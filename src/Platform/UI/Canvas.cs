@@ -2,6 +2,8 @@ using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Events;
 
 namespace Pomwicks.Platform.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI.Layout;
 
 namespace Pomwicks.Platform.UI;
 

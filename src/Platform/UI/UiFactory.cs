@@ -2,6 +2,9 @@ using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Platform.UI;
 

@@ -3,6 +3,12 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Events;
+using Pomwicks.Platform.UI.Focus;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Platform.UI;
 

@@ -1,6 +1,6 @@
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Services;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Demo;
 

@@ -3,6 +3,9 @@ using Pomwicks.Game.Effects;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests.Effects;
 

@@ -1,6 +1,7 @@
 using Pomwicks.Game.Effects;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests.Effects;
 

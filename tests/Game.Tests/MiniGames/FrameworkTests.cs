@@ -6,7 +6,7 @@ using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests.MiniGames;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests.MiniGames;
 

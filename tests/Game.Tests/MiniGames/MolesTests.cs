@@ -5,7 +5,6 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
 
 namespace Pomwicks.Game.Tests.MiniGames;
 

@@ -3,6 +3,8 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Platform.Tests.UI;
 

@@ -4,6 +4,9 @@ using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Focus;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Platform.Tests.UI;
 

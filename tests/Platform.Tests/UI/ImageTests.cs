@@ -2,6 +2,8 @@ using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Platform.Tests.UI;
 

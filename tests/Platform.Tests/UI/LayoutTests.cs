@@ -2,6 +2,8 @@ using System.Numerics;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Text;
 
 namespace Pomwicks.Platform.Tests.UI;
 

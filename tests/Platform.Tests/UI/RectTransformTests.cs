@@ -3,6 +3,9 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Layout;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Platform.Tests.UI;
 

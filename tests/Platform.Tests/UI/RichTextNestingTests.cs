@@ -1,6 +1,6 @@
 using System.Text;
 using Pomwicks.Platform.Core;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Text;
 
 namespace Pomwicks.Platform.Tests.UI;
 

@@ -1,5 +1,5 @@
 using Pomwicks.Platform.Core;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Text;
 
 namespace Pomwicks.Platform.Tests.UI;
 

@@ -4,6 +4,8 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Testing;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Drawing;
+using Pomwicks.Platform.UI.Text;
 
 namespace Pomwicks.Platform.Tests.UI;
 

@@ -3,7 +3,7 @@ using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Climb;
 

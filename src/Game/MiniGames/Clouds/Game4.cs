@@ -7,7 +7,7 @@ using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Clouds;
 

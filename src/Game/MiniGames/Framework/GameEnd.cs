@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Framework;
 

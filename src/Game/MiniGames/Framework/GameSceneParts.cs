@@ -6,6 +6,7 @@ using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Framework;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Framework;
 

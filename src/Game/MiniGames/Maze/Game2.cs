@@ -5,7 +5,7 @@ using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Maze;
 

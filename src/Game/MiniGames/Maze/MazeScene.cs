@@ -6,7 +6,7 @@ using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Services;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Maze;
 

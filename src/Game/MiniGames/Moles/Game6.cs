@@ -5,7 +5,7 @@ using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Moles;
 

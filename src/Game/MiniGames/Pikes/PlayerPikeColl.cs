@@ -4,7 +4,7 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
-using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Pikes;
 

@@ -1,7 +1,0 @@
-using System.Numerics;
-using Pomwicks.Platform.Core;
-
-namespace Pomwicks.Platform.UI;
-
-/// <summary>A graphic that takes clicks, as it was placed when its canvas was last walked.</summary>
-internal readonly record struct HitEntry(Graphic Graphic, Matrix3x2 ToFinal, bool IsClipped, Rect Clip);

@@ -1,0 +1,9 @@
+namespace Pomwicks.Platform.UI.Layout;
+
+/// <summary>Space left free inside a layout group's edges.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}

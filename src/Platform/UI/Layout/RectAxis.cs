@@ -1,0 +1,7 @@
+namespace Pomwicks.Platform.UI.Layout;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

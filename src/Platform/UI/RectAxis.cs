@@ -1,7 +1,0 @@
-namespace Pomwicks.Platform.UI;
-
-public enum RectAxis
-{
-    Horizontal,
-    Vertical,
-}

@@ -1,8 +1,0 @@
-using Pomwicks.Platform.Objects;
-
-namespace Pomwicks.Platform.UI;
-
-/// <summary>Clips everything below its object to its rectangle (a scroll list's viewport): drawing and clicks.</summary>
-public sealed class RectMask : Component
-{
-}

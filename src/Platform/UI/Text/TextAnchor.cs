@@ -1,0 +1,15 @@
+namespace Pomwicks.Platform.UI.Text;
+
+/// <summary>Where text sits in its label, and where a layout group puts its children.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

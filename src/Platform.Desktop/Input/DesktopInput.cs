@@ -10,7 +10,8 @@ namespace Pomwicks.Platform.Desktop.Input;
 /// events: the left button is finger 0, the pointer's place is reported as it moves, the wheel scrolls, Escape and the gamepad's Back button are the back
 /// key, direction keys and the left stick tilt the device, typed characters are text. For the interface's focus:
 /// the arrow keys, the d-pad and the left stick move it, Tab and Shift+Tab step through it, Enter, Space and the
-/// gamepad's A press it, Escape and the gamepad's B (or Back) are the back key.
+/// gamepad's A press it, Escape and the gamepad's B (or Back) are the back key. Which control does what is
+/// listed once, in <see cref="DesktopBindings"/>.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -19,12 +20,9 @@ public sealed class DesktopInput
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] held = new bool[KeyCount];
-    /// <summary>How far the stick must be pushed to count as a direction for the focus.</summary>
-    private const float StickPress = 0.5f;
-
     private readonly TiltControl tilt = new();
-    private readonly KeyRepeat pad = new(Key.Up, Key.Down, Key.Left, Key.Right);
-    private readonly bool[] padHeld = new bool[4];
+    private readonly KeyRepeat pad = new(PadDirectionKeys());
+    private readonly bool[] padHeld = new bool[DesktopBindings.PadDirections.Length];
     private readonly List<Key> padPressed = new();
     private Vector3 lastTilt = new(0, 0, -1);
     private bool fingerDown;
@@ -50,7 +48,7 @@ public sealed class DesktopInput
         FullscreenToggleRequested = false;
         int code;
         while ((code = Raylib.GetKeyPressed()) != 0)
-            if ((KeyboardKey)code == KeyboardKey.F11) FullscreenToggleRequested = true;
+            if ((KeyboardKey)code == DesktopBindings.Fullscreen) FullscreenToggleRequested = true;
         while (Raylib.GetCharPressed() != 0) { }
     }
 
@@ -61,20 +59,16 @@ public sealed class DesktopInput
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
             var raylibKey = (KeyboardKey)code;
-            if (raylibKey == KeyboardKey.F11) { FullscreenToggleRequested = true; continue; }
-            if (raylibKey == KeyboardKey.Tab) { Press(events, ShiftHeld() ? Key.Previous : Key.Next); continue; }
-            if (Map(raylibKey) is Key key) Press(events, key);
+            if (raylibKey == DesktopBindings.Fullscreen) { FullscreenToggleRequested = true; continue; }
+            if (raylibKey == DesktopBindings.FocusStep) { Press(events, FocusStepKey()); continue; }
+            if (DesktopBindings.Map(raylibKey) is Key key) Press(events, key);
         }
         CollectGamepad(events, deltaTime);
 
-        // Editing keys repeat while held, as in any text field.
-        RepeatIfHeld(events, KeyboardKey.Backspace, Key.Backspace);
-        RepeatIfHeld(events, KeyboardKey.Delete, Key.Delete);
-        RepeatIfHeld(events, KeyboardKey.Left, Key.Left);
-        RepeatIfHeld(events, KeyboardKey.Right, Key.Right);
-        RepeatIfHeld(events, KeyboardKey.Up, Key.Up);
-        RepeatIfHeld(events, KeyboardKey.Down, Key.Down);
-        RepeatIfHeld(events, KeyboardKey.Tab, ShiftHeld() ? Key.Previous : Key.Next);
+        KeyBinding[] keys = DesktopBindings.Keys;
+        for (int i = 0; i < keys.Length; i++)
+            if (keys[i].Repeats) RepeatIfHeld(events, keys[i].Keyboard, keys[i].Key);
+        RepeatIfHeld(events, DesktopBindings.FocusStep, FocusStepKey());
 
         for (int i = 0; i < KeyCount; i++)
         {
@@ -87,25 +81,32 @@ public sealed class DesktopInput
     private void CollectGamepad(List<InputEvent> events, float deltaTime)
     {
         bool available = Raylib.IsGamepadAvailable(Gamepad);
+        PadButtonBinding[] buttons = DesktopBindings.PadButtons;
         if (available)
+            for (int i = 0; i < buttons.Length; i++)
+                if (Raylib.IsGamepadButtonPressed(Gamepad, buttons[i].Button)) Press(events, buttons[i].Key);
+        PadDirectionBinding[] directions = DesktopBindings.PadDirections;
+        for (int i = 0; i < directions.Length; i++)
         {
-            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft)) Press(events, Key.Back);
-            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) Press(events, Key.Back);
-            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)) Press(events, Key.Accept);
+            PadDirectionBinding d = directions[i];
+            padHeld[i] = available && (Raylib.IsGamepadButtonDown(Gamepad, d.Button)
+                                       || Raylib.GetGamepadAxisMovement(Gamepad, d.Axis) * d.Sign > DesktopBindings.StickPress);
         }
-        float x = available ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX) : 0f;
-        float y = available ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY) : 0f;
-        // Sticks report down as positive.
-        padHeld[0] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp) || y < -StickPress);
-        padHeld[1] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown) || y > StickPress);
-        padHeld[2] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft) || x < -StickPress);
-        padHeld[3] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight) || x > StickPress);
         padPressed.Clear();
         pad.Update(padHeld, deltaTime, padPressed);
         for (int i = 0; i < padPressed.Count; i++) Press(events, padPressed[i]);
     }
 
     private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
+    private static Key FocusStepKey() => ShiftHeld() ? Key.Previous : Key.Next;
+
+    private static Key[] PadDirectionKeys()
+    {
+        var keys = new Key[DesktopBindings.PadDirections.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = DesktopBindings.PadDirections[i].Key;
+        return keys;
+    }
 
     private static bool PadDown(GamepadButton button) =>
         Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, button);
@@ -121,39 +122,17 @@ public sealed class DesktopInput
         if (held[(int)key] && Raylib.IsKeyPressedRepeat(raylibKey)) events.Add(InputEvent.KeyDown(key));
     }
 
-    internal static Key? Map(KeyboardKey key) => key switch
+    private bool IsHeld(Key key)
     {
-        KeyboardKey.Escape => Key.Back,
-        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
-        KeyboardKey.Backspace => Key.Backspace,
-        KeyboardKey.Delete => Key.Delete,
-        KeyboardKey.Left => Key.Left,
-        KeyboardKey.Right => Key.Right,
-        KeyboardKey.Up => Key.Up,
-        KeyboardKey.Down => Key.Down,
-        KeyboardKey.Home => Key.Home,
-        KeyboardKey.End => Key.End,
-        KeyboardKey.Space => Key.Space,
-        _ => null,
-    };
-
-    private bool IsHeld(Key key) => key switch
-    {
-        Key.Back => Raylib.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.MiddleLeft) || PadDown(GamepadButton.RightFaceRight),
-        Key.Accept => PadDown(GamepadButton.RightFaceDown),
-        Key.Next or Key.Previous => Raylib.IsKeyDown(KeyboardKey.Tab),
-        Key.Enter => Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
-        Key.Backspace => Raylib.IsKeyDown(KeyboardKey.Backspace),
-        Key.Delete => Raylib.IsKeyDown(KeyboardKey.Delete),
-        Key.Left => Raylib.IsKeyDown(KeyboardKey.Left) || pad.IsHeld(Key.Left),
-        Key.Right => Raylib.IsKeyDown(KeyboardKey.Right) || pad.IsHeld(Key.Right),
-        Key.Up => Raylib.IsKeyDown(KeyboardKey.Up) || pad.IsHeld(Key.Up),
-        Key.Down => Raylib.IsKeyDown(KeyboardKey.Down) || pad.IsHeld(Key.Down),
-        Key.Home => Raylib.IsKeyDown(KeyboardKey.Home),
-        Key.End => Raylib.IsKeyDown(KeyboardKey.End),
-        Key.Space => Raylib.IsKeyDown(KeyboardKey.Space),
-        _ => false,
-    };
+        if (key is Key.Next or Key.Previous) return Raylib.IsKeyDown(DesktopBindings.FocusStep);
+        KeyBinding[] keys = DesktopBindings.Keys;
+        for (int i = 0; i < keys.Length; i++)
+            if (keys[i].Key == key && Raylib.IsKeyDown(keys[i].Keyboard)) return true;
+        PadButtonBinding[] buttons = DesktopBindings.PadButtons;
+        for (int i = 0; i < buttons.Length; i++)
+            if (buttons[i].Key == key && PadDown(buttons[i].Button)) return true;
+        return pad.IsHeld(key);
+    }
 
     private void CollectMouse(List<InputEvent> events, ScreenMapping map)
     {
@@ -171,8 +150,8 @@ public sealed class DesktopInput
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && inside) events.Add(InputEvent.Scroll(wheel));
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool pressed = Raylib.IsMouseButtonPressed(DesktopBindings.FingerButton);
+        bool down = Raylib.IsMouseButtonDown(DesktopBindings.FingerButton);
 
         if (pressed && !fingerDown && inside)
         {
@@ -219,16 +198,23 @@ public sealed class DesktopInput
 
     private void CollectTilt(List<InputEvent> events, float deltaTime)
     {
-        float x = 0f, y = 0f;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) x += 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) x -= 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) y += 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) y -= 1f;
+        // Two keys for the same direction (Right and D) count once; opposite directions cancel.
+        float right = 0f, left = 0f, up = 0f, down = 0f;
+        TiltKeyBinding[] tiltKeys = DesktopBindings.TiltKeys;
+        for (int i = 0; i < tiltKeys.Length; i++)
+        {
+            TiltKeyBinding k = tiltKeys[i];
+            if (!Raylib.IsKeyDown(k.Keyboard)) continue;
+            right = Math.Max(right, k.X);
+            left = Math.Min(left, k.X);
+            up = Math.Max(up, k.Y);
+            down = Math.Min(down, k.Y);
+        }
+        float x = right + left, y = up + down;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
-            x += TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX));
-            // Sticks report down as positive.
-            y -= TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            x += TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, DesktopBindings.TiltAxisX));
+            y -= TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, DesktopBindings.TiltAxisY));
         }
         Vector3 g = tilt.Update(new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f)), deltaTime);
         if (g == lastTilt) return;

@@ -8,15 +8,13 @@ namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The panel in which the player dresses the pet: the bought articles of a group, the worn ones checked, and an
-/// equip and an unequip button for the selected one. Only hats and extras (groups 3 and 4) can be taken off.
+/// equip and an unequip button for the selected one. Only hats and extras can be taken off.
 /// </summary>
 public sealed class InventoryView : CommercialView
 {
     public const string EquipButtonPath = "InnerPanel/EquipButton";
     public const string UnequipButtonPath = "InnerPanel/UnequipButton";
     public const string ContentPath = "InnerPanel/Scroll View/Viewport/Content";
-    /// <summary>The first group whose worn article can be taken off.</summary>
-    public const int FirstRemovableGroup = 3;
 
     public PlayerParent? player;
     /// <summary>The pet's twinkle and the sound of putting an article on or off.</summary>
@@ -62,7 +60,7 @@ public sealed class InventoryView : CommercialView
     {
         Article? article = SelectedArticle();
         bool worn = article is { IsEquipped: true };
-        bool removable = worn && ActualGroup >= FirstRemovableGroup;
+        bool removable = worn && ArticleGroup.IsRemovable(ActualGroup);
         unequipButton?.GameObject.SetActive(removable);
         equipButton?.GameObject.SetActive(!removable);
         if (removable) SetAvailable(unequipButton, unequipImage, true);

@@ -13,9 +13,9 @@ public sealed class StarterOutfit : Component
 
     protected override void Start()
     {
-        if (GetComponent<PlayerParent>() is not { } pet || pet.ChildrenCount < 3) return;
-        pet.EquipArticle(0, new SimpleArticle(0, 0, StarterPrice, StarterLevel));
-        pet.EquipArticle(1, new ComplexArticle(1, 0, StarterPrice, StarterLevel));
-        pet.EquipArticle(2, new ComplexArticle(2, 0, StarterPrice, StarterLevel));
+        if (GetComponent<PlayerParent>() is not { } pet || pet.ChildrenCount < ArticleGroup.StarterCount) return;
+        pet.EquipArticle(ArticleGroup.Ears, new SimpleArticle(ArticleGroup.Ears, 0, StarterPrice, StarterLevel));
+        pet.EquipArticle(ArticleGroup.Body, new ComplexArticle(ArticleGroup.Body, 0, StarterPrice, StarterLevel));
+        pet.EquipArticle(ArticleGroup.Face, new ComplexArticle(ArticleGroup.Face, 0, StarterPrice, StarterLevel));
     }
 }

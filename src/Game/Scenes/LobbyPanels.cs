@@ -40,7 +40,7 @@ internal static class LobbyPanels
     {
         IResources art = scene.Engine.Resources;
         GameObject canvas = SceneKit.AddWorldCanvas(scene, CanvasName, SortingOrder).GameObject;
-        Sprite? mannequin = new ComplexArticle(1, 0, 0, 0).Sprite;
+        Sprite? mannequin = new ComplexArticle(ArticleGroup.Body, 0, 0, 0).Sprite;
 
         GameObject games = Panel(canvas, "GamesPanel", art, out GameObject inner);
         IconTitle(inner, art, 0);

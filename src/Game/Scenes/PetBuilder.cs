@@ -12,6 +12,7 @@ public static class PetBuilder
     public const float FrameDuration = 0.4f;
     /// <summary>The layers are drawn at these orders and above: ears, body, face, hat, extra.</summary>
     public const int BaseSortingOrder = 2;
+    /// <summary>The layers' object names, one per <see cref="ArticleGroup"/> in its order.</summary>
     private static readonly string[] LayerNames = ["Ears", "Skin", "Face", "Hat", "Extra"];
     public static int LayerCount => LayerNames.Length;
 
@@ -48,7 +49,7 @@ public static class PetBuilder
             GameObject layer = pet.CreateChild(LayerNames[group]);
             layer.Transform.LocalPosition = new Vector3(0f, layerLift, 0f);
             layer.AddComponent<SpriteRenderer>().SortingOrder = baseSortingOrder + group;
-            if (group is 1 or 2)
+            if (ArticleGroup.IsAnimated(group))
             {
                 var animation = layer.AddComponent<AnimationHandler>();
                 animation.loopAnimation = true;

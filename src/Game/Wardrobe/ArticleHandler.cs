@@ -17,8 +17,6 @@ namespace Pomwicks.Game.Wardrobe;
 public sealed class ArticleHandler : Component
 {
     public const string FileName = "data";
-    private const int Groups = 5;
-    private const int StarterGroups = 3;
 
     private readonly Dictionary<int, List<Article>> groups = new();
     private bool frozen;
@@ -190,7 +188,7 @@ public sealed class ArticleHandler : Component
         RewriteFile();
     }
 
-    private Article? Known(WardrobeRecord r) => r.GroupId is >= 0 and < Groups ? FindArticle(r.GroupId, r.ArticleId) : null;
+    private Article? Known(WardrobeRecord r) => ArticleGroup.IsValid(r.GroupId) ? FindArticle(r.GroupId, r.ArticleId) : null;
 
     /// <summary>
     /// Writes the file's records again in their order, with the articles' current flags; records of unknown
@@ -271,12 +269,12 @@ public sealed class ArticleHandler : Component
         }
     }
 
-    /// <summary>The first article of groups 0, 1 and 2, bought and worn, written as one new file.</summary>
+    /// <summary>The first article of the ears, body and face groups, bought and worn, written as one new file.</summary>
     private void GrantStarters(IDataFiles files, bool save)
     {
-        var bytes = new byte[StarterGroups * WardrobeRecord.Size];
+        var bytes = new byte[ArticleGroup.StarterCount * WardrobeRecord.Size];
         int count = 0;
-        for (int g = 0; g < StarterGroups; g++)
+        for (int g = 0; g < ArticleGroup.StarterCount; g++)
         {
             if (FindArticle(g, 0) is not { } starter) continue;
             foreach (Article a in groups[g]) a.IsEquipped = false;

@@ -7,26 +7,26 @@ internal static class Catalogue
 
     private static readonly Band[] Bands =
     [
-        new(0, false, 0, 0, 200, 1),
-        new(0, false, 1, 17, 220, 3),
-        new(1, true, 0, 0, 200, 1),
-        new(1, true, 1, 7, 250, 5),
-        new(1, true, 8, 13, 270, 6),
-        new(2, true, 0, 0, 200, 1),
-        new(2, true, 1, 8, 250, 5),
-        new(3, false, 0, 17, 250, 8),
-        new(3, false, 18, 23, 300, 12),
-        new(3, false, 24, 29, 340, 15),
-        new(3, false, 30, 35, 300, 12),
-        new(3, false, 36, 47, 340, 15),
-        new(4, false, 0, 6, 280, 10),
-        new(4, false, 7, 14, 320, 14),
+        new(ArticleGroup.Ears, false, 0, 0, 200, 1),
+        new(ArticleGroup.Ears, false, 1, 17, 220, 3),
+        new(ArticleGroup.Body, true, 0, 0, 200, 1),
+        new(ArticleGroup.Body, true, 1, 7, 250, 5),
+        new(ArticleGroup.Body, true, 8, 13, 270, 6),
+        new(ArticleGroup.Face, true, 0, 0, 200, 1),
+        new(ArticleGroup.Face, true, 1, 8, 250, 5),
+        new(ArticleGroup.Hat, false, 0, 17, 250, 8),
+        new(ArticleGroup.Hat, false, 18, 23, 300, 12),
+        new(ArticleGroup.Hat, false, 24, 29, 340, 15),
+        new(ArticleGroup.Hat, false, 30, 35, 300, 12),
+        new(ArticleGroup.Hat, false, 36, 47, 340, 15),
+        new(ArticleGroup.Extra, false, 0, 6, 280, 10),
+        new(ArticleGroup.Extra, false, 7, 14, 320, 14),
     ];
 
     public static Dictionary<int, List<Article>> Build()
     {
         var groups = new Dictionary<int, List<Article>>();
-        for (int g = 0; g < 5; g++)
+        for (int g = 0; g < ArticleGroup.Count; g++)
         {
             var list = new List<Article>();
             foreach (Band b in Bands)

@@ -9,6 +9,11 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>Pulls the pet towards the first finger, faster with its speed attribute; lifting the finger stops it.</summary>
 public sealed class DragM : Movement
 {
+    /// <summary>The pull per unit of distance to the finger, per second, at speed 0.</summary>
+    private const float BasePull = 80f;
+    /// <summary>The pull a speed of 100 adds.</summary>
+    private const float PullPerHundredSpeed = 30f;
+
     private Rigidbody2D? rb;
     private Vector3 direction;
     private float speed;
@@ -27,7 +32,7 @@ public sealed class DragM : Movement
         if (cam is null) return;
         Vector3 finger = cam.ScreenToWorldPoint(new Vector3(touch.Position.X, touch.Position.Y, 0f));
         direction = finger - Transform.Position;
-        rb.Velocity = new Vector2(direction.X, direction.Y) * (Time.DeltaTime * (speed / 100f * 30f + 80f));
+        rb.Velocity = new Vector2(direction.X, direction.Y) * (Time.DeltaTime * (speed / 100f * PullPerHundredSpeed + BasePull));
         if (touch.Phase == TouchPhase.Ended) rb.Velocity = Vector2.Zero;
     }
 }

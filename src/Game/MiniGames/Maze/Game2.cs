@@ -17,11 +17,15 @@ public sealed class Game2 : GameHandler
 {
     public const int Gold = 45;
     public const float Exp = 22f;
+    /// <summary>The tilt's push at endurance 0; an endurance of 100 adds <see cref="PushPerHundredEndurance"/>.</summary>
+    public const float BasePush = 3f;
+    public const float PushPerHundredEndurance = 3f;
+    public const float TimeLimit = 61f;
 
     public Rigidbody2D? playerRB;
     public GameObject? hudPosition;
     public Label? timeText;
-    public float targetTime = 61f;
+    public float targetTime = TimeLimit;
 
     private Camera? cam;
     private PlayerGoalColl? finishCollider;
@@ -31,7 +35,7 @@ public sealed class Game2 : GameHandler
 
     public float TargetTime => targetTime;
     /// <summary>The push factor: 3 at endurance 0, 6 at endurance 100.</summary>
-    public float PushFactor => endurance / 100f * 3f + 3f;
+    public float PushFactor => endurance / 100f * PushPerHundredEndurance + BasePush;
 
     protected override void Awake()
     {

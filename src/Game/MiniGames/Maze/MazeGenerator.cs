@@ -16,6 +16,8 @@ public sealed class MazeGenerator : Component
 {
     public const string FinishName = "FinishCell(Clone)";
     private const float FlowerChance = 33.3f;
+    private const float CellWorldSize = 1.2f;
+    private const int MinRowsAndColumns = 4;
     private static readonly Vector3 FlowerScale = new(0.07f, 0.07f, 0f);
 
     public int mazeRows = 10;
@@ -96,9 +98,9 @@ public sealed class MazeGenerator : Component
     {
         if (IsOdd(mazeRows)) mazeRows--;
         if (IsOdd(mazeColumns)) mazeColumns--;
-        if (mazeRows < 4) mazeRows = 4;
-        if (mazeColumns < 4) mazeColumns = 4;
-        cellSize = 1.2f;
+        if (mazeRows < MinRowsAndColumns) mazeRows = MinRowsAndColumns;
+        if (mazeColumns < MinRowsAndColumns) mazeColumns = MinRowsAndColumns;
+        cellSize = CellWorldSize;
         mazeParent = Scene.CreateObject("Maze");
         mazeParent.Transform.Position = Vector3.Zero;
     }

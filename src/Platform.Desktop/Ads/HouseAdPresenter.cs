@@ -134,16 +134,16 @@ public sealed class HouseAdPresenter
 
     private void DrawBanner(TextureCache textures, ScreenMapping map, Rect drawnArea, float unscaledTime)
     {
-        IReadOnlyList<HouseAdService.HouseBanner> shown = service.Banners;
+        IReadOnlyList<HouseBanner> shown = service.Banners;
         if (shown.Count == 0 || banners.Count == 0) return;
-        HouseAdService.HouseBanner banner = shown[^1];
+        HouseBanner banner = shown[^1];
         if (!banner.Loaded) return;
         Sprite picture = banners[(int)(unscaledTime / BannerSeconds) % banners.Count];
         var (x, y, w, h) = map.ToWindow(BannerRect(drawnArea, picture.Rect.Size, banner.Position));
         DrawSprite(textures, picture, new Rectangle(x, y, w, h), Raylib_cs.Color.White);
     }
 
-    private void DrawVideo(HouseAdService.HouseRewarded video, TextureCache textures, DesktopFont font, ScreenMapping map)
+    private void DrawVideo(HouseRewarded video, TextureCache textures, DesktopFont font, ScreenMapping map)
     {
         Raylib.DrawRectangle(0, 0, map.WindowWidth, map.WindowHeight, Dim);
         DrawTrace.Rect(new Rectangle(0, 0, map.WindowWidth, map.WindowHeight), Dim);

@@ -4,9 +4,6 @@ using Color = Pomwicks.Platform.Core.Color;
 
 namespace Pomwicks.Platform.Desktop.Rendering;
 
-/// <summary>Texture coordinates of a quad: the top-left (U0, V0) and bottom-right (U1, V1) as seen.</summary>
-public readonly record struct UvRect(float U0, float V0, float U1, float V1);
-
 /// <summary>
 /// Adds free-form textured quads to raylib's batch, for what raylib's own calls cannot shape (turned glyphs, skews).
 /// Quads of one texture in a row share one begin and end, so each costs only its vertices; call <see cref="Flush"/>

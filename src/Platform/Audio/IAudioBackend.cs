@@ -9,11 +9,3 @@ public interface IAudioBackend
     void SetVolume(AudioSource source, float volume);
     void SetMasterVolume(float volume);
 }
-
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public void Play(AudioSource source, AudioClip clip) { }
-    public void Stop(AudioSource source) { }
-    public void SetVolume(AudioSource source, float volume) { }
-    public void SetMasterVolume(float volume) { }
-}

@@ -34,9 +34,3 @@ public sealed class Sprite
 
     public override string ToString() => $"Sprite({Name} {Rect})";
 }
-
-/// <summary>Nine-slice borders in pixels.</summary>
-public readonly record struct Border(float Left, float Bottom, float Right, float Top)
-{
-    public bool IsEmpty => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
-}

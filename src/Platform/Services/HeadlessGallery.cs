@@ -23,6 +23,3 @@ public sealed class HeadlessGallery : IGallery
         mainThread().Post(() => report(error));
     }
 }
-
-/// <summary>A photo the headless gallery received: rows from the top, three bytes per pixel.</summary>
-public sealed record SavedPhoto(string Album, string FileName, int Width, int Height, byte[] Pixels);

@@ -1,0 +1,3 @@
+namespace Pomwicks.Platform.Services.Ads;
+
+public enum AdPosition { Top, Bottom }

@@ -1,0 +1,7 @@
+namespace Pomwicks.Platform.Services.Ads;
+
+public interface IBannerAd
+{
+    void Load(AdRequest request);
+    void Destroy();
+}

@@ -1,0 +1,3 @@
+namespace Pomwicks.Platform.Services;
+
+public enum LogLevel { Info, Warning, Error }

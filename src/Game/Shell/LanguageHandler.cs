@@ -6,8 +6,9 @@ namespace Pomwicks.Game.Shell;
 /// <summary>
 /// Every text the game shows, looked up by key in the table "Generic/Languages": rows by line feed, columns by
 /// comma, the key in column 0, then English, Spanish, Portuguese, Italian and Russian. "_" in a text is a line
-/// break. The column follows the language of the run, the player's setting or the system's (<see cref="GameSettings"/>); an index of the first row per key is built per language,
-/// so a look-up returns what a scan from the top would, without allocating.
+/// break. The column follows the language of the run, the player's setting or the system's (<see cref="GameSettings"/>);
+/// the texts of that column are kept by key (the first row with a key wins), so a look-up returns what a scan
+/// from the top would, without allocating.
 /// </summary>
 public static class LanguageHandler
 {
@@ -16,10 +17,7 @@ public static class LanguageHandler
 
     private static Table? table;
 
-    private sealed record Table(IResources Resources, IDevice Device, int LanguageIndex, string[] TextLines, Dictionary<string, string> Texts);
-
-    /// <summary>The language the texts are in: the command line's for this run, else the player's setting, else the system's.</summary>
-    public static SystemLanguage Language => GameSettings.EffectiveLanguage(Engine.Current.Device);
+    private sealed record Table(IResources Resources, IDevice Device, int LanguageIndex, Dictionary<string, string> Texts);
 
     public static string GetValue(string? textKey)
     {
@@ -27,9 +25,7 @@ public static class LanguageHandler
         return Current().Texts.TryGetValue(textKey, out string? text) ? text : Fallback;
     }
 
-    /// <summary>The column in use: 1 English (and every other language), 2 Spanish, 3 Portuguese, 4 Italian, 5 Russian.</summary>
-    public static int LanguageIndex => Current().LanguageIndex;
-
+    /// <summary>The column for a language: 1 English (and every other language), 2 Spanish, 3 Portuguese, 4 Italian, 5 Russian.</summary>
     private static int SelectLanguage(SystemLanguage language) => language switch
     {
         SystemLanguage.Spanish => 2,
@@ -70,6 +66,6 @@ public static class LanguageHandler
             }
             texts[columns[0]] = cell.Replace('_', '\n');
         }
-        return new Table(engine.Resources, engine.Device, languageIndex, lines, texts);
+        return new Table(engine.Resources, engine.Device, languageIndex, texts);
     }
 }

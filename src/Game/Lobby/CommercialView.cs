@@ -26,8 +26,8 @@ public abstract class CommercialView : View
     {
         base.Awake();
         groupName = GetComponentInChildren<Label>(includeInactive: true);
-        leftArrow = Child<Button>(LeftArrowPath);
-        rightArrow = Child<Button>(RightArrowPath);
+        leftArrow = FindChild<Button>(LeftArrowPath);
+        rightArrow = FindChild<Button>(RightArrowPath);
         groupNames = new string[LobbyTexts.Groups.Length];
         for (int i = 0; i < groupNames.Length; i++) groupNames[i] = LanguageHandler.GetValue(LobbyTexts.Groups[i]);
     }

@@ -51,9 +51,9 @@ public sealed class DialogUI : Component
     protected override void Awake()
     {
         if (!showFade && GetComponent<Image>() is { } backdrop) backdrop.Enabled = false;
-        dialogText = Child<Label>(DialogTextPath);
-        affirmativeButton = Child<Button>(AffirmativeButtonPath);
-        negativeButton = Child<Button>(NegativeButtonPath);
+        dialogText = FindChild<Label>(DialogTextPath);
+        affirmativeButton = FindChild<Button>(AffirmativeButtonPath);
+        negativeButton = FindChild<Button>(NegativeButtonPath);
         affirmativeText = affirmativeButton?.GetComponentInChildren<Label>(includeInactive: true);
         negativeText = negativeButton?.GetComponentInChildren<Label>(includeInactive: true);
         affirmativeSource = affirmativeButton?.GetComponent<AudioSource>();
@@ -180,12 +180,5 @@ public sealed class DialogUI : Component
     private void ShowInputRow(bool show)
     {
         if (inputField?.Transform.Parent is { } row) row.GameObject.SetActive(show);
-    }
-
-    private T? Child<T>(string path) where T : class
-    {
-        T? found = GameObject.Find(path)?.GetComponent<T>();
-        if (found is null) Engine.Log.Error($"The dialog '{Name}' has no {typeof(T).Name} at '{path}'.");
-        return found;
     }
 }

@@ -23,7 +23,7 @@ public sealed class GameView : View
     protected override void Awake()
     {
         base.Awake();
-        playButton = Child<Button>(PlayButtonPath);
+        playButton = FindChild<Button>(PlayButtonPath);
         playImage = playButton?.GameObject.Find("PlayImage")?.GetComponent<Image>();
         gamesNames = new string[GameTable.Games.Length];
         for (int i = 0; i < gamesNames.Length; i++) gamesNames[i] = LanguageHandler.GetValue(GameTable.Games[i].NameKey);

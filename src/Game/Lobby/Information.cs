@@ -41,10 +41,10 @@ public sealed class Information : Component
 
     protected override void Awake()
     {
-        PPButton = Child<Button>(PrivacyButtonPath);
-        TSButton = Child<Button>(TermsButtonPath);
-        CTButton = Child<Button>(CreditsButtonPath);
-        CloseButton = Child<Button>(CloseButtonPath);
+        PPButton = FindChild<Button>(PrivacyButtonPath);
+        TSButton = FindChild<Button>(TermsButtonPath);
+        CTButton = FindChild<Button>(CreditsButtonPath);
+        CloseButton = FindChild<Button>(CloseButtonPath);
         if (GameObject.Find(InfoTextPath)?.GetComponent<Label>() is { } info) info.Text = LanguageHandler.GetValue(LobbyTexts.InfoText);
         SetCaption(PPButton, LobbyTexts.InfoPrivacy);
         SetCaption(TSButton, LobbyTexts.InfoTerms);
@@ -111,12 +111,5 @@ public sealed class Information : Component
     private static void SetCaption(Button? button, string key)
     {
         if (button?.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = LanguageHandler.GetValue(key);
-    }
-
-    private T? Child<T>(string path) where T : class
-    {
-        T? found = GameObject.Find(path)?.GetComponent<T>();
-        if (found is null) Engine.Log.Error($"The information panel has no {typeof(T).Name} at '{path}'.");
-        return found;
     }
 }

@@ -30,8 +30,8 @@ public sealed class InventoryView : CommercialView
     protected override void Awake()
     {
         base.Awake();
-        equipButton = Child<Button>(EquipButtonPath);
-        unequipButton = Child<Button>(UnequipButtonPath);
+        equipButton = FindChild<Button>(EquipButtonPath);
+        unequipButton = FindChild<Button>(UnequipButtonPath);
         equipImage = equipButton?.GameObject.Find("EquipImage")?.GetComponent<Image>();
         unequipImage = unequipButton?.GameObject.Find("UnequipImage")?.GetComponent<Image>();
     }

@@ -44,12 +44,12 @@ public sealed class SettingsPanel : Component
 
     protected override void Awake()
     {
-        music = Find<Slider>(MusicSliderPath);
-        sound = Find<Slider>(SoundSliderPath);
-        musicValue = Find<Label>(MusicValuePath);
-        soundValue = Find<Label>(SoundValuePath);
+        music = FindChild<Slider>(MusicSliderPath);
+        sound = FindChild<Slider>(SoundSliderPath);
+        musicValue = FindChild<Label>(MusicValuePath);
+        soundValue = FindChild<Label>(SoundValuePath);
         languages = GameObject.Find(LanguagePanelPath)?.GetComponentsInChildren<Button>(includeInactive: true) ?? [];
-        fullscreen = Find<Toggle>(FullscreenTogglePath);
+        fullscreen = FindChild<Toggle>(FullscreenTogglePath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -69,8 +69,8 @@ public sealed class SettingsPanel : Component
             languages[i].OnClick.AddListener(() => ChooseLanguage(code));
         }
         fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
-        Find<Button>(StartOverButtonPath)?.OnClick.AddListener(AskStartOver);
-        Find<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
+        FindChild<Button>(StartOverButtonPath)?.OnClick.AddListener(AskStartOver);
+        FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
     }
 
     public void Open()
@@ -161,12 +161,5 @@ public sealed class SettingsPanel : Component
     private static void ShowPercent(Label? label, int percent)
     {
         if (label is not null) label.Text = percent.ToString(CultureInfo.InvariantCulture) + " %";
-    }
-
-    private T? Find<T>(string path) where T : class
-    {
-        T? found = GameObject.Find(path)?.GetComponent<T>();
-        if (found is null) Engine.Log.Error($"The settings panel has no {typeof(T).Name} at '{path}'.");
-        return found;
     }
 }

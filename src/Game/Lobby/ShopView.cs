@@ -30,7 +30,7 @@ public sealed class ShopView : CommercialView
     protected override void Awake()
     {
         base.Awake();
-        buyButton = Child<Button>(BuyButtonPath);
+        buyButton = FindChild<Button>(BuyButtonPath);
         buyImage = buyButton?.GameObject.Find("BuyImage")?.GetComponent<Image>();
         inventory = Transform.Parent?.GameObject.GetComponentInChildren<InventoryView>(includeInactive: true);
         if (inventory is null) Engine.Log.Error($"The shop '{Name}' finds no inventory beside it.");

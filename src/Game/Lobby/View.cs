@@ -58,11 +58,4 @@ public abstract class View : Component
         if (button is not null) button.Interactable = available;
         if (picture is not null) picture.Color = available ? LobbyColors.Available : LobbyColors.Unavailable;
     }
-
-    protected T? Child<T>(string path) where T : class
-    {
-        T? found = GameObject.Find(path)?.GetComponent<T>();
-        if (found is null) Engine.Log.Error($"The panel '{Name}' has no {typeof(T).Name} at '{path}'.");
-        return found;
-    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Timing;
 
 namespace Pomwicks.Platform.Objects;
@@ -97,6 +98,19 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>
+    /// The <typeparamref name="T"/> on the object at <paramref name="path"/> below this one (with
+    /// <paramref name="inChildren"/>, on that object or anything below it). A missing one is logged as an error
+    /// that names this object, so a scene built without a part says so instead of silently doing less.
+    /// </summary>
+    public T? FindChild<T>(string path, bool inChildren = false) where T : class
+    {
+        GameObject? found = GameObject.Find(path);
+        T? component = found is null ? null : inChildren ? found.GetComponentInChildren<T>() : found.GetComponent<T>();
+        if (component is null) Engine.Log.Error($"'{Name}' ({GetType().Name}) has no {typeof(T).Name} at '{path}'.");
+        return component;
+    }
 
     /// <summary>Starts a step-wise routine; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);

@@ -9,7 +9,7 @@ namespace Pomwicks.Game.MiniGames.Framework;
 public sealed class GameEnd : Component
 {
     public const string NewBestName = "NewBestText";
-    public const string NewBestKey = "Game_NewBest";
+    public const string NewBestKey = GameTexts.NewBest;
 
     public FadeFx? fade;
     private Label? newBest;
@@ -23,19 +23,19 @@ public sealed class GameEnd : Component
 
     protected override void Awake()
     {
-        goldText = Label("InnerPanel/EarnPanel/GoldPanel/GoldText");
-        expText = Label("InnerPanel/EarnPanel/ExpPanel/ExpText");
-        retryText = GameObject.Find("InnerPanel/ButtonPanel/RetryButton")?.GetComponentInChildren<Label>();
-        exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
-        newBest = Label("InnerPanel/" + NewBestName);
-        if (Label("InnerPanel/FinishedPanel/FinishedText") is { } finished) finished.Text = LanguageHandler.GetValue("Game_End");
-        if (Label("InnerPanel/EarnPanel/EarnedText") is { } earned) earned.Text = LanguageHandler.GetValue("Game_Earned");
+        goldText = FindChild<Label>("InnerPanel/EarnPanel/GoldPanel/GoldText");
+        expText = FindChild<Label>("InnerPanel/EarnPanel/ExpPanel/ExpText");
+        retryText = FindChild<Label>("InnerPanel/ButtonPanel/RetryButton", inChildren: true);
+        exitText = FindChild<Label>("InnerPanel/ButtonPanel/ExitButton", inChildren: true);
+        newBest = FindChild<Label>("InnerPanel/" + NewBestName);
+        if (FindChild<Label>("InnerPanel/FinishedPanel/FinishedText") is { } finished) finished.Text = LanguageHandler.GetValue(GameTexts.End);
+        if (FindChild<Label>("InnerPanel/EarnPanel/EarnedText") is { } earned) earned.Text = LanguageHandler.GetValue(GameTexts.Earned);
     }
 
     protected override void Start()
     {
-        if (retryText is not null) retryText.Text = LanguageHandler.GetValue("Game_Retry");
-        if (exitText is not null) exitText.Text = LanguageHandler.GetValue("Game_Exit");
+        if (retryText is not null) retryText.Text = LanguageHandler.GetValue(GameTexts.Retry);
+        if (exitText is not null) exitText.Text = LanguageHandler.GetValue(GameTexts.Exit);
     }
 
     public void ShowMenu(bool hasWon, int earnedGold, float earnedExp)
@@ -66,6 +66,4 @@ public sealed class GameEnd : Component
     public void RetryAction() => fade?.FadeIn(Scene.Name);
 
     public void ExitAction() => fade?.FadeIn(SceneNames.Lobby);
-
-    private Label? Label(string path) => GameObject.Find(path)?.GetComponent<Label>();
 }

@@ -30,9 +30,9 @@ public sealed class GamePaused : Component
 
     protected override void Awake()
     {
-        pausedText = GameObject.Find("InnerPanel/PausedPanel/PausedText")?.GetComponent<Label>();
-        resumeText = GameObject.Find("InnerPanel/ButtonPanel/ResumeButton")?.GetComponentInChildren<Label>();
-        exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
+        pausedText = FindChild<Label>("InnerPanel/PausedPanel/PausedText");
+        resumeText = FindChild<Label>("InnerPanel/ButtonPanel/ResumeButton", inChildren: true);
+        exitText = FindChild<Label>("InnerPanel/ButtonPanel/ExitButton", inChildren: true);
         rectTransform = Transform as RectTransform;
         group = GetComponent<CanvasGroup>();
         ShowGroup(IsShown);
@@ -40,9 +40,9 @@ public sealed class GamePaused : Component
 
     protected override void Start()
     {
-        if (pausedText is not null) pausedText.Text = LanguageHandler.GetValue("Game_Paused");
-        if (resumeText is not null) resumeText.Text = LanguageHandler.GetValue("Game_Resume");
-        if (exitText is not null) exitText.Text = LanguageHandler.GetValue("Game_Exit");
+        if (pausedText is not null) pausedText.Text = LanguageHandler.GetValue(GameTexts.Paused);
+        if (resumeText is not null) resumeText.Text = LanguageHandler.GetValue(GameTexts.Resume);
+        if (exitText is not null) exitText.Text = LanguageHandler.GetValue(GameTexts.Exit);
     }
 
     public void ShowPause()

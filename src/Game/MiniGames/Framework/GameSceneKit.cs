@@ -48,7 +48,6 @@ public static class GameSceneKit
     private const float EndPetSize = 140f;
     private const float EndPetY = 265f;
     private const int BurstCoins = 10;
-    private const string LevelUpKey = "Lobby_LevelUp";
     /// <summary>Narrow enough to stay clear of the lives row in the top middle.</summary>
     private static readonly Vector2 CounterSize = new(136, 64);
     private static readonly Color CounterBacking = new(0.36f, 0.24f, 0.38f, 0.88f);
@@ -280,7 +279,7 @@ public static class GameSceneKit
         celebration.expText = root.Find("InnerPanel/EarnPanel/ExpPanel/ExpText")?.GetComponent<Label>();
         celebration.coinSound = resources.LoadAudio("Sounds/Coin");
         celebration.levelUpSound = resources.LoadAudio("Sounds/LevelUp");
-        celebration.levelUpText = LanguageHandler.GetValue(LevelUpKey);
+        celebration.levelUpText = LanguageHandler.GetValue(GameTexts.LevelUp);
         Image banner = UiKit.Picture(root, "LevelBanner", Art(resources, "Interface/Banner"), new Vector2(360, 76), new Vector2(0, -300));
         banner.RaycastTarget = false;
         UiKit.Text(banner.GameObject, "LevelText", "", new Vector2(320, 64), new Vector2(0, 3), 32).FontStyle = FontStyle.Bold;

@@ -1,0 +1,14 @@
+namespace Pomwicks.Game.MiniGames.Framework;
+
+/// <summary>The text keys of the games' start, pause and end overlays (their texts are in "Generic/Languages").</summary>
+public static class GameTexts
+{
+    public const string Paused = "Game_Paused";
+    public const string Resume = "Game_Resume";
+    public const string Exit = "Game_Exit";
+    public const string End = "Game_End";
+    public const string Earned = "Game_Earned";
+    public const string Retry = "Game_Retry";
+    public const string NewBest = "Game_NewBest";
+    public const string LevelUp = "Lobby_LevelUp";
+}

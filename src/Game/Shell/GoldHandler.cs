@@ -23,7 +23,7 @@ public static class GoldHandler
 
     private static IPreferenceStore Store => Profile.Repair(nameof(GoldHandler), static store =>
     {
-        if (Engine.Current.Services.DataFiles is { } files) PurchaseJournal.Recover(files, store, Engine.Current.Log);
+        PurchaseJournal.Recover(Engine.Current.Services.DataFiles, store, Engine.Current.Log);
         int stored = store.GetInt(PreferenceKeys.Gold);
         if (stored >= 0) return;
         store.SetInt(PreferenceKeys.Gold, 0);

@@ -17,12 +17,7 @@ public static class StartOver
     {
         Engine engine = Engine.Current;
         IPreferenceStore store = engine.Preferences;
-        IDataFiles? files = engine.Services.DataFiles;
-        if (files is null)
-        {
-            engine.Log.Error("Starting over needs the data directory, and there is none; nothing was changed.");
-            return false;
-        }
+        IDataFiles files = engine.Services.DataFiles;
         try
         {
             if (!store.SaveNow()) throw new IOException("the preferences could not be written first");

@@ -36,13 +36,12 @@ public sealed class ArticleHandler : Component
 
     public int GroupCount() => groups.Count;
 
-    private IDataFiles? Files => Engine.Services.DataFiles;
+    private IDataFiles Files => Engine.Services.DataFiles;
 
     /// <summary>Applies the wardrobe file, or gives a new player the three starter articles.</summary>
     public void LoadArticles()
     {
-        IDataFiles? files = Files;
-        if (files is null) { Engine.Log.Error("There is no data directory; the wardrobe cannot be loaded."); return; }
+        IDataFiles files = Files;
         // A purchase a crash cut short is finished or undone before the file is read.
         PurchaseJournal.Recover(files, Engine.Preferences, Engine.Log);
         if (!files.Exists(FileName))
@@ -99,8 +98,8 @@ public sealed class ArticleHandler : Component
         if (article.IsBought) return PurchaseResult.AlreadyOwned;
         int gold = GoldHandler.Gold();
         if (gold < article.Price) return PurchaseResult.NotEnoughGold;
-        IDataFiles? files = Files;
-        if (files is null || frozen || ReadForWriting(files) is not { } before)
+        IDataFiles files = Files;
+        if (frozen || ReadForWriting(files) is not { } before)
         {
             Engine.Log.Error($"The purchase of {article} cannot be saved; nothing was bought.");
             return PurchaseResult.NotSaved;
@@ -151,8 +150,8 @@ public sealed class ArticleHandler : Component
     /// </summary>
     public bool SaveArticle(Article articleToSave)
     {
-        IDataFiles? files = Files;
-        if (files is null || frozen || ReadForWriting(files) is not { } before)
+        IDataFiles files = Files;
+        if (frozen || ReadForWriting(files) is not { } before)
         {
             Engine.Log.Error($"The wardrobe record of {articleToSave} cannot be saved.");
             return false;
@@ -196,8 +195,7 @@ public sealed class ArticleHandler : Component
     /// </summary>
     private void RewriteFile()
     {
-        IDataFiles? files = Files;
-        if (files is null) { Engine.Log.Error("There is no data directory; the wardrobe is not saved."); return; }
+        IDataFiles files = Files;
         if (frozen) return;
         if (!files.Exists(FileName))
         {

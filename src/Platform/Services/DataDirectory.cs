@@ -23,11 +23,14 @@ public sealed class DataDirectory : IDataFiles
         return Path.Combine(baseDir, "pomwicks");
     }
 
-    public string PathOf(string name)
+    public string PathOf(string name) => Path.Combine(Directory, CheckPlainName(name));
+
+    /// <summary>Returns <paramref name="name"/> when it is a plain file name; throws for directories, "..", or an empty name.</summary>
+    public static string CheckPlainName(string name)
     {
         if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name is "." or ".." || name.Contains('\\'))
             throw new ArgumentException($"'{name}' is not a plain file name.", nameof(name));
-        return Path.Combine(Directory, name);
+        return name;
     }
 
     public bool Exists(string name) => PlainFile.EntryExists(PathOf(name));

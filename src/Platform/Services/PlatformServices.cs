@@ -10,7 +10,7 @@ public sealed class PlatformServices
 {
     public ILog Log { get; init; } = new MemoryLog();
     public IPreferenceStore Preferences { get; init; } = new PreferenceStore(null, new MemoryLog());
-    public IDataFiles? DataFiles { get; set; }
+    public IDataFiles DataFiles { get; set; } = new MemoryDataFiles();
     public IResources Resources { get; init; } = new AssetResources(AssetResources.FindRoot() ?? ".", new MemoryLog());
     public IDevice Device { get; init; } = new HeadlessDevice();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Desktop.Input;
 using Pomwicks.Platform.Input;
 
@@ -77,15 +78,8 @@ public static class RecordingFormat
         string language = "English", scene = "";
         bool sawMagic = false;
         var events = new List<(int Frame, InputEvent Event)>();
-        int lineNumber = 0;
-        foreach (string raw in text.Split('\n'))
+        foreach ((int lineNumber, string[] w) in WordLines.Read(text))
         {
-            lineNumber++;
-            string line = raw;
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (w.Length == 0) continue;
             try
             {
                 if (!sawMagic)

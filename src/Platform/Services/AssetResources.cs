@@ -56,12 +56,15 @@ public sealed class AssetResources : IResources
         }
     }
 
-    public Texture LoadTexture(string path)
+    public Texture LoadTexture(string path) => CachedOrLoad(textures, path, static (self, p) => self.ReadTexture(p));
+
+    /// <summary>The resource kept for <paramref name="path"/>, or the one <paramref name="load"/> reads, kept from now on.</summary>
+    private T CachedOrLoad<T>(Dictionary<string, T> cache, string path, Func<AssetResources, string, T> load)
     {
-        if (textures.TryGetValue(path, out Texture? cached)) return cached;
-        Texture texture = ReadTexture(path);
-        textures[path] = texture;
-        return texture;
+        if (cache.TryGetValue(path, out T? cached)) return cached;
+        T loaded = load(this, path);
+        cache[path] = loaded;
+        return loaded;
     }
 
     private Texture ReadTexture(string path)
@@ -81,14 +84,8 @@ public sealed class AssetResources : IResources
         }
     }
 
-    public IReadOnlyList<Sprite> LoadSprites(string path)
-    {
-        if (sheets.TryGetValue(path, out IReadOnlyList<Sprite>? cached)) return cached;
-        Texture texture = LoadTexture(path);
-        IReadOnlyList<Sprite> sprites = ReadSlices(path, texture);
-        sheets[path] = sprites;
-        return sprites;
-    }
+    public IReadOnlyList<Sprite> LoadSprites(string path) =>
+        CachedOrLoad(sheets, path, static (self, p) => self.ReadSlices(p, self.LoadTexture(p)));
 
     private IReadOnlyList<Sprite> ReadSlices(string path, Texture texture)
     {
@@ -109,13 +106,7 @@ public sealed class AssetResources : IResources
 
     public Sprite LoadSprite(string path) => LoadSprites(path)[0];
 
-    public AudioClip LoadAudio(string path)
-    {
-        if (clips.TryGetValue(path, out AudioClip? cached)) return cached;
-        AudioClip clip = ReadAudio(path);
-        clips[path] = clip;
-        return clip;
-    }
+    public AudioClip LoadAudio(string path) => CachedOrLoad(clips, path, static (self, p) => self.ReadAudio(p));
 
     private AudioClip ReadAudio(string path)
     {

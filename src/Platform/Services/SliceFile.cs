@@ -19,15 +19,8 @@ public static class SliceFile
     {
         var sprites = new List<Sprite>();
         float ppu = DefaultPixelsPerUnit;
-        int lineNumber = 0;
-        foreach (string raw in text.Split('\n'))
+        foreach ((int lineNumber, string[] parts) in WordLines.Read(text))
         {
-            lineNumber++;
-            string line = raw;
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 0) continue;
             try
             {
                 if (parts[0] == "ppu" && parts.Length == 2)

@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Builds the game once (Release) and starts it; with no display it runs under a virtual screen.
+# Builds the game (Release, precompiled; see tools/build-game.sh) and starts it; with no display it runs under a
+# virtual screen.
 set -euo pipefail
 cd "$(dirname "$0")"
-dotnet build src/Pomwicks/Pomwicks.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
-exe=src/Pomwicks/bin/Release/net10.0/Pomwicks
+exe=$(tools/build-game.sh)
 # The game's font, rounded to suit the pixel art; without it DejaVu Sans (or raylib's own) stands in.
 if [ -z "$(fc-list 'Comfortaa:style=Bold:lang=ru' file 2>/dev/null)" ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
   { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends fontconfig fonts-comfortaa; } >/dev/null 2>&1 || true

@@ -22,7 +22,7 @@ trap 'rm -rf "$results"' EXIT
 dotnet build Pomwicks.sln -c Debug -nologo -v quiet -clp:ErrorsOnly || { echo "0 passed, 1 failed (build)"; exit 1; }
 
 status=0
-dotnet test Pomwicks.sln -c Debug --no-build -nologo -v quiet -m:1 \
+dotnet test Pomwicks.sln -c Debug --no-build -nologo -v quiet \
   --logger "trx" --results-directory "$results" -- RunConfiguration.TreatNoTestsAsError=false || status=1
 
 passed=0; failed=0; skipped=0

@@ -1,15 +1,20 @@
 #!/usr/bin/env bash
-# The desktop runtime against a bare raylib program that draws the same sprites and text: start-up to the
-# first shown frame, frames per second with no cap, and resident memory. Prints "name: value unit" lines.
-# Usage: bench/desktop.sh [--quick]
+# The desktop runtime against bare raylib programs that draw the same frames: start-up to the first shown frame
+# (median of interleaved rounds, with the range), frames per second with no cap, and peak resident memory, for
+#   demo  - the demo scene against bench/DesktopBench/BareRaylib, which draws its sprites and text by hand;
+#   lobby - the lobby, and maze - the maze run ("Game2"), each against BareRaylib --trace: the game writes down
+#           every raylib call of one of its frames (POMWICKS_DRAW_TRACE), and the bare program draws that frame.
+# The game is the build ./play.sh runs (tools/build-game.sh). Prints "name: value unit" lines.
+# Usage: bench/desktop.sh [--quick]; BENCH_GAME=path measures another build of the game (an older one, say)
+# against the same bare frames, which this build writes down.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-frames=3000; starts=3
-if [ "${1:-}" = "--quick" ]; then frames=600; starts=1; fi
-
-game=src/Pomwicks/bin/Release/net10.0/Pomwicks
-bare=bench/DesktopBench/BareRaylib/bin/Release/net10.0/BareRaylib
+frames=2000; starts=5
+if [ "${1:-}" = "--quick" ]; then frames=400; starts=1; fi
+# The frame the game writes down: the lobby once it has faded in, the maze under its start panel. The fps runs
+# end before the maze's countdown does, so the game draws that same picture all along.
+trace_frame=120
 
 if [ -z "${DISPLAY:-}" ]; then
   if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
@@ -19,8 +24,10 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x2048x24" bash "$0" "$@"
 fi
 
-dotnet build src/Pomwicks/Pomwicks.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >/dev/null
+tracer=$(tools/build-game.sh)
+game=${BENCH_GAME:-$tracer}
 dotnet build bench/DesktopBench/BareRaylib/BareRaylib.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >/dev/null
+bare=bench/DesktopBench/BareRaylib/bin/Release/net10.0/BareRaylib
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -36,25 +43,56 @@ measure() {
   echo "$startup $fps $peak"
 }
 
-median() { sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+# A fresh data directory for each run of the game, so every run starts alike.
+fresh() { mktemp -d "$work/data.XXXXXX"; }
 
-game_starts=(); bare_starts=()
-for i in $(seq "$starts"); do
-  game_starts+=("$(measure "$game" --data-dir "$work/data" --frames 1 --seed 1 | cut -d' ' -f1)")
-  bare_starts+=("$(measure "$bare" --frames 1 | cut -d' ' -f1)")
+game_args() {
+  case "$1" in
+    demo) echo "--scene demo" ;;
+    lobby) echo "--scene Lobby" ;;
+    maze) echo "--scene Game2" ;;
+  esac
+}
+bare_args() {
+  case "$1" in
+    demo) echo "" ;;
+    *) echo "--trace $work/trace-$1" ;;
+  esac
+}
+
+scenes=(demo lobby maze)
+for s in lobby maze; do
+  # shellcheck disable=SC2046
+  POMWICKS_DRAW_TRACE="$work/trace-$s" "$tracer" $(game_args "$s") --data-dir "$(fresh)" --seed 1 --frames "$trace_frame" >/dev/null 2>&1
 done
-read -r _ game_fps game_mem < <(measure "$game" --data-dir "$work/data" --frames "$frames" --fps 0 --seed 1)
-read -r _ bare_fps bare_mem < <(measure "$bare" --frames "$frames")
-game_start=$(printf '%s\n' "${game_starts[@]}" | median)
-bare_start=$(printf '%s\n' "${bare_starts[@]}" | median)
 
+declare -A game_start bare_start
+for i in $(seq "$starts"); do
+  for s in "${scenes[@]}"; do
+    # shellcheck disable=SC2046
+    game_start[$s]+="$(measure "$game" $(game_args "$s") --data-dir "$(fresh)" --frames 1 --seed 1 | cut -d' ' -f1) "
+    # shellcheck disable=SC2046
+    bare_start[$s]+="$(measure "$bare" $(bare_args "$s") --frames 1 | cut -d' ' -f1) "
+  done
+done
+
+stat() { tr ' ' '\n' | grep -v '^$' | sort -n | awk '{ v[NR] = $1 } END { printf "%s %s %s\n", v[1], v[int((NR + 1) / 2)], v[NR] }'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
-echo "desktop_startup_first_frame: $game_start ms"
-echo "desktop_bare_startup_first_frame: $bare_start ms"
-echo "desktop_startup_ratio: $(ratio "$game_start" "$bare_start") x"
-echo "desktop_demo_fps_uncapped: $game_fps fps"
-echo "desktop_bare_fps_uncapped: $bare_fps fps"
-echo "desktop_fps_ratio: $(ratio "$game_fps" "$bare_fps") x"
-echo "desktop_resident_memory_peak: $game_mem MB"
-echo "desktop_bare_resident_memory_peak: $bare_mem MB"
-echo "desktop_memory_ratio: $(ratio "$game_mem" "$bare_mem") x"
+
+for s in "${scenes[@]}"; do
+  read -r gmin gmed gmax < <(echo "${game_start[$s]}" | stat)
+  read -r bmin bmed bmax < <(echo "${bare_start[$s]}" | stat)
+  # shellcheck disable=SC2046
+  read -r _ game_fps game_mem < <(measure "$game" $(game_args "$s") --data-dir "$(fresh)" --frames "$frames" --fps 0 --seed 1)
+  # shellcheck disable=SC2046
+  read -r _ bare_fps bare_mem < <(measure "$bare" $(bare_args "$s") --frames "$frames")
+  echo "desktop_${s}_startup_first_frame: $gmed ms (min $gmin, max $gmax)"
+  echo "desktop_${s}_bare_startup_first_frame: $bmed ms (min $bmin, max $bmax)"
+  echo "desktop_${s}_startup_ratio: $(ratio "$gmed" "$bmed") x"
+  echo "desktop_${s}_fps_uncapped: $game_fps fps"
+  echo "desktop_${s}_bare_fps_uncapped: $bare_fps fps"
+  echo "desktop_${s}_fps_ratio: $(ratio "$game_fps" "$bare_fps") x"
+  echo "desktop_${s}_resident_memory_peak: $game_mem MB"
+  echo "desktop_${s}_bare_resident_memory_peak: $bare_mem MB"
+  echo "desktop_${s}_memory_ratio: $(ratio "$game_mem" "$bare_mem") x"
+done

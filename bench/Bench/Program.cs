@@ -7,8 +7,12 @@ IBenchmark[] benchmarks =
 [
     new BusyFrameBenchmark(),
     new SpawnBenchmark(),
+    new ScalingBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
     new Pomwicks.Bench.Games.MazeBenchmark(),
+    new Pomwicks.Bench.Games.PikesBenchmark(),
+    new Pomwicks.Bench.Games.ClimbBenchmark(),
+    new Pomwicks.Bench.Games.CloudsBenchmark(),
     new Pomwicks.Bench.Games.MolesBenchmark(),
     new Pomwicks.Bench.Games.LobbyBenchmark(),
     new Pomwicks.Bench.Games.BubblesBenchmark(),

@@ -1,3 +1,4 @@
+using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Desktop.Audio;
 using Pomwicks.Platform.Desktop.Input;
 using Pomwicks.Platform.Desktop.Rendering;
@@ -36,6 +37,7 @@ public sealed class DesktopRuntime
     /// <summary>Runs the game and returns the process's exit code; errors are printed as one line on stderr.</summary>
     public int Run()
     {
+        var startup = new StartupPhases();
         Recording? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
@@ -63,8 +65,15 @@ public sealed class DesktopRuntime
             }
         }
 
+        startup.End("display check");
         using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
         log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
+        startup.End("log");
+        // Neither the sound device nor the font needs the window (the font only to put its atlas on the graphics
+        // card): open the one and bake the other while the window opens.
+        RaylibLog.Attach(log);
+        Task<FontAtlas> fontBaking = DesktopFont.Prepare();
+        Task<IAudioBackend> audioOpening = Task.Run(() => RaylibAudioBackend.Open(log));
         using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
         {
             WindowWidth = replay.Header.ScreenWidth,
@@ -73,12 +82,15 @@ public sealed class DesktopRuntime
         if (window is null)
         {
             recording?.Dispose();
+            (audioOpening.GetAwaiter().GetResult() as IDisposable)?.Dispose();
             return Fail(ExitNoDisplay, "the window could not be opened on this display");
         }
+        startup.End("window");
 
         try
         {
-            using var session = new DesktopSession(options, replay, recording, scenes, window, log);
+            using var session = new DesktopSession(options, replay, recording, scenes, window, log, startup,
+                audioOpening.GetAwaiter().GetResult(), fontBaking);
             return session.Run(startScene);
         }
         catch (Exception e)

@@ -36,18 +36,23 @@ internal sealed class DesktopSession : IDisposable
     private readonly List<InputEvent> events = new();
     private readonly InputRecorder? recorder;
     private readonly float? fixedFrameTime;
+    private readonly StartupPhases startup;
     private ScreenMapping mapping;
     private int frame;
 
     /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
-    public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window, ILog log)
+    public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
+        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking)
     {
         this.options = options;
         this.replay = replay;
         this.window = window;
         this.log = log;
-        audio = RaylibAudioBackend.Open(log);
-        font = DesktopFont.Load(log);
+        this.startup = startup;
+        this.audio = audio;
+        startup.End("sound");
+        font = DesktopFont.Load(log, fontBaking);
+        startup.End("font");
         ui = new InterfaceRenderer(textures, font);
         world = new WorldRenderer(textures, ui);
         capture = new FramebufferCapture(log);
@@ -78,7 +83,12 @@ internal sealed class DesktopSession : IDisposable
             Preferences = preferences,
             DataFiles = dataFiles,
             Resources = resources,
-            Device = new DesktopDevice(language, log, dataFiles, clock),
+            Device = new DesktopDevice(language, log, dataFiles, clock)
+            {
+                // A language given on the command line (or recorded in a replay) wins over the game's setting.
+                IsLanguageForced = replay is not null || (options.Language is { } code && LocaleLanguage.FromCode(code) is not null),
+                Window = window,
+            },
             Audio = audio,
             ScreenCapture = capture,
             Camera = camera,
@@ -101,6 +111,7 @@ internal sealed class DesktopSession : IDisposable
                 engine.Screen.Width, engine.Screen.Height, clockStart, language.ToString(), scene), log);
             log.Info($"Recording the input to {recordPath}.");
         }
+        startup.End("services");
     }
 
     private SystemLanguage Language()
@@ -114,6 +125,7 @@ internal sealed class DesktopSession : IDisposable
     {
         engine.LoadScene(startScene);
         log.Info($"Scene '{startScene}' loaded.");
+        startup.End("scene");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
         bool screenshotTried = false, screenshotTaken = false;
@@ -126,8 +138,10 @@ internal sealed class DesktopSession : IDisposable
             mapping = new ScreenMapping(engine.Screen.Width, engine.Screen.Height, window.Width, window.Height);
             capture.Mapping = mapping;
             camera.Update();
+            if (frame == limit) DrawTrace.Begin(window.Width, window.Height);
             engine.RunFrame(fixedFrameTime ?? Raylib.GetFrameTime());
             DrawAds();
+            DrawTrace.End();
 
             bool last = frame >= limit || engine.Device.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
@@ -140,7 +154,9 @@ internal sealed class DesktopSession : IDisposable
             if (frame == 1)
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
-                log.Info($"First frame shown {ProcessStats.MillisecondsSinceStart():0} ms after start.");
+                startup.End("first frame");
+                log.Info($"First frame shown {startup.Now:0} ms after start.");
+                log.Info($"Start-up: {startup.Summary()}.");
             }
             if (last) break;
         }
@@ -157,6 +173,8 @@ internal sealed class DesktopSession : IDisposable
         var (resident, peak) = ProcessStats.MemoryMegabytes();
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
                  $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
+        log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +
+                 $"{ui.QuadsDrawn} interface quads ({ui.QuadsSkipped} left out as covered).");
         return options.ScreenshotPath is null || screenshotTaken ? DesktopRuntime.ExitOk : DesktopRuntime.ExitFailure;
     }
 
@@ -188,6 +206,7 @@ internal sealed class DesktopSession : IDisposable
         Raylib.BeginDrawing();
         // Mirrored quads (negative scales) must not be dropped as back faces.
         Rlgl.DisableBackfaceCulling();
+        ui.BeginFrame();
         world.Draw(engine, engine.ActiveScene, mapping);
         ui.DrawScreenCanvases(engine, mapping);
         capture.FrameDrawn = true;

@@ -16,6 +16,10 @@ public class LanguageTableTests
             .Concat(Enumerable.Range(0, 4).Select(i => $"Attribute_{i}"))
             .Concat(Enumerable.Range(0, 7).Select(i => $"Game_{i}_Info"))
             .Concat(new[] { "Camera_None", "Help_Lobby_Panels", "Help_Camera" })
+            .Concat(new[] { "Game_NewBest", "Game_Best", "Game_Seconds", "Settings_Title", "Settings_Music", "Settings_Sound" })
+            .Concat(new[] { "Settings_Language", "Settings_System", "Settings_Fullscreen", "Settings_StartOver" })
+            .Concat(new[] { "Settings_StartOver_Ask", "Settings_StartOver_Sure" })
+            .Concat(new[] { "Language_en", "Language_es", "Language_pt", "Language_it", "Language_ru" })
             .ToArray();
 
     private static readonly byte[] Bytes = File.ReadAllBytes(AssetFolder.File("Generic/Languages.txt"));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pomwicks.Platform.Desktop.Services;
 using Pomwicks.Platform.Services;
 
@@ -19,20 +20,33 @@ public sealed class DesktopDeviceTests : IDisposable
         return script;
     }
 
+    private readonly List<int> startedOpeners = new();
+
+    /// <summary>A launcher whose opener processes are watched: each one started is waited for until it has ended.</summary>
+    private WebLauncher WatchedLauncher(string opener) => new(log, opener, info =>
+    {
+        Process? process = Process.Start(info);
+        if (process is not null)
+        {
+            startedOpeners.Add(process.Id);
+            process.WaitForExit();
+        }
+        return process;
+    });
+
     private string? Opened()
     {
         string file = Path.Combine(work, "opened.txt");
-        for (int i = 0; i < 100 && !File.Exists(file); i++) Thread.Sleep(50);
-        Thread.Sleep(50);
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
     [Fact]
     public void AWebAddressReachesTheBrowserAsOneArgument()
     {
-        var web = new WebLauncher(log, FakeOpener());
+        var web = WatchedLauncher(FakeOpener());
         const string url = "https://example.org/privacy?a=1&b=$(touch x);c";
         Assert.True(web.Open(url));
+        Assert.Single(startedOpeners);
         Assert.Equal(url + "\n", Opened());
     }
 
@@ -45,8 +59,9 @@ public sealed class DesktopDeviceTests : IDisposable
     [InlineData("")]
     public void OnlyHttpAndHttpsAddressesAreOpened(string url)
     {
-        var web = new WebLauncher(log, FakeOpener());
+        var web = WatchedLauncher(FakeOpener());
         Assert.False(web.Open(url));
+        Assert.Empty(startedOpeners);
         Assert.Null(Opened());
         Assert.True(log.Contains(LogLevel.Warning, "only http and https"));
     }

@@ -31,6 +31,13 @@ public sealed class LobbyWindowSession : IDisposable
               window=$(xdotool search --sync --name '^Pomwicks$' | head -n 1)
               sleep 2
             }
+            # A banner run keeps a recording for its clock alone: at a fixed 1/60 s a frame, its last frame comes at the
+            # same game time (so shows the same banner picture) however slowly the machine draws.
+            banner() {
+              mkdir -p "$1"; printf '%s' "$PREFS" > "$1/prefs.json"
+              "$GAME" --scene Lobby --data-dir "$1" --window "$2" --seed 1 --frames "$3" --record "$1.rec" --screenshot "$1.png" > "$1.out" 2>&1
+              echo $? > "$1.code"
+            }
 
             """);
         foreach (var (w, h) in Shapes)
@@ -38,14 +45,18 @@ public sealed class LobbyWindowSession : IDisposable
             LobbyLayout l = Layouts[(w, h)] = LobbyLayout.Measure(w, h);
             string run = Run(w, h);
             // A press at the drawn area's left edge and one in the bar beside it, both where the declined yes button would show.
-            script.AppendLine(Invariant($"start {run} {w}x{h} 720"));
+            // The presses are over about six seconds after the start; the run goes on to its last frame, ten seconds in.
+            script.AppendLine(Invariant($"start {run} {w}x{h} 600"));
             script.AppendLine(Invariant($"press {P(l.Plus)}; press {P(l.No)}; press {(int)l.Drawn.X + 3} {(int)l.Yes.Y}; press 3 {(int)l.Yes.Y}; press {P(l.Yes)}"));
             script.AppendLine(Invariant($"press {P(l.Plus)}"));
             script.AppendLine($"wait $game; echo $? > {run}.code");
-            script.AppendLine(Invariant($"start banner-{run} {w}x{h} 200; wait $game; echo $? > banner-{run}.code"));
         }
         (int rw, int rh) = Shapes[1];
         script.AppendLine(Invariant($"start {Resized} 540x960 260; xdotool windowsize $window {rw} {rh}; wait $game; echo $? > {Resized}.code"));
+        // The banner runs are not driven, but they run one at a time all the same: windows lying over each other on
+        // one virtual screen would spoil each other's screenshots.
+        foreach (var (w, h) in Shapes)
+            script.AppendLine(Invariant($"banner banner-{Run(w, h)} {w}x{h} 200"));
         script.Insert(0, $"export WORK='{Work}'\nexport PREFS='{LobbyLayout.Prefs}'\n");
         Result = DesktopProcess.RunOnVirtualScreen(script.ToString(), Work, timeoutSeconds: 240, VirtualScreen);
     }

@@ -92,14 +92,20 @@ public sealed class LobbyWindowTests(LobbyWindowSession session) : IClassFixture
         Assert.DoesNotContain(BannerMiddles, m => Screenshot.Near(m, At(shot, layout.GoldCounter.Center.X, layout.GoldCounter.Center.Y), 8));
     }
 
-    /// <summary>The middle pixel of each of the banner's pictures.</summary>
+    /// <summary>The pixels around the middle of each of the banner's pictures.</summary>
     private static readonly (int R, int G, int B)[] BannerMiddles = ReadBannerMiddles();
 
     private static (int R, int G, int B)[] ReadBannerMiddles()
     {
         var sheet = new Screenshot(Path.Combine(DesktopProcess.RepositoryRoot, "assets", "Ads", "Banners.png"));
-        // Three 128 x 20 pictures stacked; their middles are at x 64 and y 10, 30 and 50 from the bottom.
-        return [sheet.At(64, 10), sheet.At(64, 30), sheet.At(64, 50)];
+        // Three 128 x 20 pictures stacked; their middles are at x 64 and y 10, 30 and 50 from the bottom. The window
+        // scales the banner by a fraction, so its middle may show either neighbour of the picture's middle pixel.
+        var middles = new List<(int R, int G, int B)>();
+        foreach (int y in (int[])[10, 30, 50])
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                    middles.Add(sheet.At(64 + dx, y + dy));
+        return middles.ToArray();
     }
 
     /// <summary>A pixel at window coordinates (origin top-left).</summary>

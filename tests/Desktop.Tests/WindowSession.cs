@@ -40,7 +40,9 @@ public sealed class WindowSession : IDisposable
         xdotool mousemove --window "$window" 110 865 click 5
         xdotool key q
         wait $game; echo $? > recorded.code
-        "$GAME" --data-dir replayed --replay session.rec --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
+        # The replay runs on the recorded frame time whatever the frame rate, so it may go twice as fast (the photo's
+        # report still comes seconds before its end).
+        "$GAME" --data-dir replayed --replay session.rec --fps 120 --screenshot replayed.png > replayed.out 2>&1; echo $? > replayed.code
         """;
 
     public WindowSession()

@@ -35,13 +35,16 @@ public sealed class LobbyFrameTests : IDisposable
         f.OpenPanel(1);   // locked: nothing happens
         Assert.False(PanelOpen("InventoryPanel"));
 
-        // With a panel open neither the plus button nor the back key does anything.
+        // With a panel open the plus button does nothing, and the back key closes the panel rather than open the information.
         f.Game.Click("Hud/PlusButton");
         Assert.False(Offer.IsShowing);
         Assert.Equal(DialogUI.HiddenPosition, f.DialogPosition);
         f.Game.Press(Key.Back);
         Assert.False(Info.IsShowing);
+        Assert.False(PanelOpen("ShopPanel"));
+        Assert.Equal([true, true, true, true], Clickable);
 
+        f.OpenPanel(2);
         f.OpenPanel(2);
         Assert.False(PanelOpen("ShopPanel"));
         Assert.Equal([true, true, true, true], Clickable);
@@ -59,7 +62,6 @@ public sealed class LobbyFrameTests : IDisposable
         Assert.Equal(LanguageHandler.GetValue("Ads_Reward"), f.Text(LobbyFixture.DialogText));
         Assert.Equal(LanguageHandler.GetValue("Ads_Ok"), f.Get<Label>(LobbyFixture.Yes + "/Text").Text);
 
-        f.Game.Press(Key.Back);
         Switcher.ShowPanel(0);   // the backdrop keeps clicks off the buttons, so ask the switcher itself
         Assert.False(Info.IsShowing);
         Assert.False(PanelOpen("GamesPanel"));
@@ -80,7 +82,9 @@ public sealed class LobbyFrameTests : IDisposable
         f.Game.Press(Key.Back);
         Assert.True(Info.IsShowing);
         Assert.Equal(Vector3.Zero, Info.Transform.Position);
-        f.Game.Press(Key.Back);   // already open: no change, and the back key never closes it
+        f.Game.Press(Key.Back);   // open: the back key closes it
+        Assert.False(Info.IsShowing);
+        f.Game.Click("Hud/InfoButton");   // and the frame's information button opens it
         Assert.True(Info.IsShowing);
         Assert.Equal(LanguageHandler.GetValue("Info_Close"), f.Text("Information/InnerPanel/ButtonPanel/CloseButton/Text"));
 

@@ -70,10 +70,14 @@ public sealed class MazeRunTests : IDisposable
         Assert.True(Paused.IsShown);
         Assert.Equal(0f, G.Engine.Time.TimeScale);
         G.Step(100);
-        G.Press(Key.Back);   // already paused: nothing
         Assert.Equal(left, Maze.TargetTime);
         Assert.Equal(pet, G.Find("Player").Transform.Position);
 
+        G.Press(Key.Back);   // paused: the back key resumes, as the resume button does
+        Assert.False(Maze.HasPaused);
+        Assert.False(Paused.IsShown);
+        G.Click("Hud/PauseButton");
+        Assert.True(Maze.HasPaused);
         G.Click("Hud/PauseOverlay/InnerPanel/ButtonPanel/ResumeButton");
         Assert.False(Maze.HasPaused);
         Assert.False(Paused.IsShown);

@@ -27,7 +27,7 @@ public sealed class SpawnBenchmark : IBenchmark
         Measure(run, Name + "_busy", new BusyScene(), template, rounds / 4);
     }
 
-    private static void Measure(BenchmarkRun run, string name, SceneDefinition definition, GameObject template, int rounds)
+    internal static void Measure(BenchmarkRun run, string name, SceneDefinition definition, GameObject template, int rounds)
     {
         var catalog = new SceneCatalog();
         catalog.Add(definition);
@@ -66,7 +66,7 @@ public sealed class SpawnBenchmark : IBenchmark
         run.Report(name + "_alloc", bytes, "bytes/spawn");
     }
 
-    private static GameObject CreateTemplate()
+    internal static GameObject CreateTemplate()
     {
         var texture = new Texture("bench", 64, 64);
         Sprite sprite = Sprite.Create(texture, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 32);

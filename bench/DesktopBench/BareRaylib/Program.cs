@@ -8,7 +8,8 @@ namespace Pomwicks.Bench.BareRaylib;
 /// <summary>
 /// The demo scene's picture drawn with raylib alone: the same window, the same number and size of 16 x 16
 /// pixel-art sprites, and the interface's panels and lines of text in the same font, with no engine underneath. It prints the
-/// same start-up, frame-rate and memory lines as the game, so the two can be set side by side.
+/// same start-up, frame-rate and memory lines as the game, so the two can be set side by side. With --trace FOLDER
+/// it draws a frame the game wrote down instead (<see cref="TraceReplay"/>).
 /// </summary>
 public static class Program
 {
@@ -20,7 +21,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int frames = args.Length >= 2 && args[0] == "--frames" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
+        int frames = 600;
+        string? trace = null;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            else if (args[i] == "--trace") trace = args[i + 1];
+        }
+        if (trace is not null) return TraceReplay.Run(trace, frames);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "BareRaylib");
@@ -122,7 +130,7 @@ public static class Program
         return font;
     }
 
-    private static (double, double) Memory()
+    internal static (double, double) Memory()
     {
         double resident = 0, peak = 0;
         foreach (string line in File.ReadLines("/proc/self/status"))

@@ -24,6 +24,8 @@ public sealed class DialogUI : Component
     /// <summary>An optional row under the message: a picture and a price (the shop's article).</summary>
     public const string PreviewPath = "Dialog/Preview";
     public static readonly Vector3 HiddenPosition = new(-20f, 0f, 0f);
+    /// <summary>The dialog ranks over every panel and overlay for the keyboard's focus.</summary>
+    public const int FocusPriority = 100;
 
     /// <summary>Whether the backdrop on the root darkens (and blocks) what lies behind the box.</summary>
     public bool showFade = true;
@@ -38,6 +40,7 @@ public sealed class DialogUI : Component
     private AudioSource? negativeSource;
     private ActionChain affirmativeAction = null!;
     private ActionChain negativeAction = null!;
+    private FocusScope? focusScope;
 
     internal int AffirmativeChainLength => affirmativeAction.Count;
     internal int NegativeChainLength => negativeAction.Count;
@@ -55,6 +58,9 @@ public sealed class DialogUI : Component
         affirmativeSource = affirmativeButton?.GetComponent<AudioSource>();
         negativeSource = negativeButton?.GetComponent<AudioSource>();
         inputField = GetComponentInChildren<InputField>(includeInactive: true);
+        focusScope = GetComponent<FocusScope>() ?? GameObject.AddComponent<FocusScope>();
+        focusScope.Priority = FocusPriority;
+        focusScope.Default = affirmativeButton;
 
         affirmativeAction = ActionChain.Of(PlayAffirmative);
         negativeAction = ActionChain.Of(PlayNegative);
@@ -69,6 +75,7 @@ public sealed class DialogUI : Component
         SetTexts(dialogString, affirmativeString);
         negativeButton?.GameObject.SetActive(false);
         ShowInputRow(false);
+        FocusOn(affirmativeButton);
     }
 
     /// <summary>A two-button question box.</summary>
@@ -78,6 +85,7 @@ public sealed class DialogUI : Component
         if (negativeText is not null) negativeText.Text = negativeString;
         negativeButton?.GameObject.SetActive(true);
         ShowInputRow(false);
+        FocusOn(affirmativeButton);
     }
 
     /// <summary>A one-button box with a text field, focused so typing goes straight in.</summary>
@@ -87,6 +95,23 @@ public sealed class DialogUI : Component
         negativeButton?.GameObject.SetActive(false);
         ShowInputRow(true);
         inputField?.Focus();
+        FocusOn(inputField);
+    }
+
+    /// <summary>Whether the box stands in view (at the origin, where callers place it).</summary>
+    public bool IsInView => MathF.Abs(Transform.Position.X) < 1f;
+
+    /// <summary>
+    /// The back key on a box in view: the negative button when it shows, else the one button, as if clicked.
+    /// A box with a text field keeps it (it waits for the name). True when the key was used.
+    /// </summary>
+    public bool PressBack()
+    {
+        if (!IsInView) return false;
+        if (inputField is not null && inputField.GameObject.ActiveInHierarchy) return true;
+        Button? button = negativeButton is { } no && no.GameObject.ActiveInHierarchy ? no : affirmativeButton;
+        if (button is not null && button.IsInteractable()) button.OnClick.Invoke();
+        return true;
     }
 
     public void AddAffirmativeAction(Action action) => affirmativeAction = Attach(affirmativeButton, affirmativeAction, PlayAffirmative, action);
@@ -120,6 +145,14 @@ public sealed class DialogUI : Component
         if (button is null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(chain.Invoke);
+    }
+
+    /// <summary>The keyboard's focus goes to the box's sensible element: its Yes (or only) button, or the text field.</summary>
+    private void FocusOn(Selectable? element)
+    {
+        if (element is null) return;
+        if (focusScope is not null) focusScope.Default = element;
+        Engine.Ui.Focus.Request(element);
     }
 
     private void PlayAffirmative() => affirmativeSource?.Play();

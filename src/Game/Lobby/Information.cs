@@ -7,9 +7,10 @@ using Pomwicks.Platform.UI;
 namespace Pomwicks.Game.Lobby;
 
 /// <summary>
-/// The information panel: a few words about the game and links to the privacy policy, the terms and the credits.
-/// The back key (Escape on the desktop) opens it unless a list panel or the gold offer is showing; only its close
-/// button closes it. It is shown at x = 0 and hidden at x = 100.
+/// The information panel: a few words about the game, links to the privacy policy, the terms and the credits, and
+/// the settings. The back key (Escape on the desktop) closes what is open first, the dialog box (as its No, or its
+/// one button), the settings, this panel or a list panel, and opens this panel only when nothing is; the lobby's
+/// information button opens it too. It is shown at x = 0 and hidden at x = 100.
 /// </summary>
 public sealed class Information : Component
 {
@@ -20,8 +21,12 @@ public sealed class Information : Component
     public const string CloseButtonPath = "InnerPanel/ButtonPanel/CloseButton";
     public const float HiddenX = 100f;
 
+    public const string SettingsButtonPath = "InnerPanel/SettingsButton";
+
     public ShowView? showView;
     public AddGold? addGold;
+    public DialogUI? dialog;
+    public SettingsPanel? settings;
     /// <summary>Says so in a short line when a page cannot be opened.</summary>
     public Notice? notice;
 
@@ -54,19 +59,35 @@ public sealed class Information : Component
         TSButton?.OnClick.AddListener(TS);
         CTButton?.OnClick.AddListener(CT);
         CloseButton?.OnClick.AddListener(Close);
+        if (GameObject.Find(SettingsButtonPath)?.GetComponent<Button>() is { } gear) gear.OnClick.AddListener(OpenSettings);
     }
 
     /// <summary>
-    /// The back key opens the panel. On a phone only Android has one; the desktop honours Escape as its back key,
-    /// so the test is the key alone.
+    /// The back key. On a phone only Android has one; the desktop honours Escape (and a gamepad's B) as its back
+    /// key, so the test is the key alone.
     /// </summary>
     protected override void Update()
     {
         if (!Engine.Input.GetKeyDown(Key.Back)) return;
+        if (dialog is not null && dialog.PressBack()) return;
+        if (settings is { IsShowing: true }) { settings.Close(); return; }
+        if (isShowing) { Close(); return; }
+        if (showView is not null && showView.CloseOpenPanel()) return;
+        Open();
+    }
+
+    /// <summary>Shows the panel, unless a list panel or the gold offer is showing.</summary>
+    public void Open()
+    {
         if (showView is { IsShowing: true } || addGold is { IsShowing: true }) return;
         isShowing = true;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(0f, p.Y, 0f);
+    }
+
+    public void OpenSettings()
+    {
+        if (isShowing) settings?.Open();
     }
 
     public void Close()

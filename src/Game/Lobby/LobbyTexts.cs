@@ -33,6 +33,21 @@ public static class LobbyTexts
     public const string InfoCredits = "Info_CT";
     public const string InfoClose = "Info_Close";
 
+    public const string SettingsTitle = "Settings_Title";
+    public const string SettingsMusic = "Settings_Music";
+    public const string SettingsSound = "Settings_Sound";
+    public const string SettingsLanguage = "Settings_Language";
+    public const string SettingsSystem = "Settings_System";
+    public const string SettingsFullscreen = "Settings_Fullscreen";
+    public const string SettingsStartOver = "Settings_StartOver";
+    public const string StartOverAsk = "Settings_StartOver_Ask";
+    public const string StartOverSure = "Settings_StartOver_Sure";
+    /// <summary>A language's own name: "Language_" and its code ("Language_es").</summary>
+    public const string LanguagePrefix = "Language_";
+
+    public const string Best = "Game_Best";
+    public const string Seconds = "Game_Seconds";
+
     public const string HelpLobby = "Help_Lobby_Panels";
     public const string HelpCamera = "Help_Camera";
 }

@@ -45,6 +45,19 @@ public sealed class ShowView : Component
         isShowing = false;
     }
 
+    /// <summary>The back key: closes the open panel as its own button would; false when none is open.</summary>
+    public bool CloseOpenPanel()
+    {
+        if (!isShowing) return false;
+        for (int i = 0; i < views.Length; i++)
+        {
+            if (views[i] is not { ActiveSelf: true }) continue;
+            ShowPanel(i);
+            return true;
+        }
+        return false;
+    }
+
     public void ShowPanel(int buttonIndex)
     {
         if (buttonIndex is < 0 or >= PanelCount) return;

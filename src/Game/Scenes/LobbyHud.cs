@@ -30,6 +30,7 @@ internal static class LobbyHud
     private const float TopRowY = 960f - BannerRoom - 70f;
     private const float ButtonRowY = -824f;
     private static readonly Vector2 CounterSize = new(440, 120);
+    private static readonly Vector2 InfoButtonAt = new(468, TopRowY - 130f);
     private const int GainFlyers = 6;
     /// <summary>Where a game's payout flies from when the player comes back: the middle of the view, above the pet.</summary>
     private const float PayoutFromY = 0f;
@@ -90,6 +91,15 @@ internal static class LobbyHud
             button.OnClick.AddListener(() => switcher.ShowPanel(index));
         }
         offer.showView = switcher;
+
+        Image info = UiKit.Picture(hud, "InfoButton", UiKit.Art(art, "Interface/Info"), new Vector2(96, 96), InfoButtonAt);
+        Button infoButton = info.GameObject.AddComponent<Button>();
+        infoButton.TargetGraphic = info;
+        infoButton.OnClick.AddListener(information.Open);
+
+        var scope = hud.AddComponent<FocusScope>();
+        scope.Default = row.Find(names[0])!.GetComponent<Button>();
+
         CounterGain goldGain = AddGain(hud, art, "GoldGain", "Interface/Coin", gold, iconX: -160f);
         goldGain.source = new Vector2(-10, TopRowY);
         CounterGain expGain = AddGain(hud, art, "ExpGain", "Interface/Level", level, iconX: -170f);

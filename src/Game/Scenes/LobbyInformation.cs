@@ -13,6 +13,7 @@ internal static class LobbyInformation
 {
     public const string RootName = "Information";
     public const int SortingOrder = 50;
+    public const int FocusPriority = 30;
 
     public static Information Build(Scene scene)
     {
@@ -37,6 +38,11 @@ internal static class LobbyInformation
         UiKit.CaptionButton(buttons.GameObject, "CTButton", plain, size, Vector2.Zero, 54);
         UiKit.CaptionButton(buttons.GameObject, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), size, Vector2.Zero, 54);
 
+        Image gear = UiKit.Picture(inner, "SettingsButton", UiKit.Art(art, "Interface/Gear"), new Vector2(120, 120), new Vector2(405, 585));
+        gear.GameObject.AddComponent<Button>().TargetGraphic = gear;
+
+        var scope = root.AddComponent<FocusScope>();
+        scope.Priority = FocusPriority;
         return root.AddComponent<Information>();
     }
 }

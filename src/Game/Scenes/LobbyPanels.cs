@@ -22,6 +22,8 @@ internal static class LobbyPanels
     public static readonly Vector2 PanelCentre = new(0, -55);
     /// <summary>The card's pet in world units (a layer is one unit at scale 1).</summary>
     public const float CardPetScale = 2.6f;
+    /// <summary>An open panel takes the keyboard's focus from the frame (its first slot), below the information panel.</summary>
+    public const int FocusPriority = 10;
 
     private static readonly Vector2 TitlePosition = new(0, 560);
     private static readonly Vector2 ListSize = new(900, 940);
@@ -38,7 +40,7 @@ internal static class LobbyPanels
 
         GameObject games = Panel(canvas, "GamesPanel", art, out GameObject inner);
         IconTitle(inner, art, 0);
-        List(inner);
+        Scope(games, List(inner));
         Action(inner, "PlayButton", "PlayImage", art, 0);
         var gameView = games.AddComponent<GameView>();
         gameView.slotPrefab = LobbySlots.Game(art);
@@ -47,7 +49,7 @@ internal static class LobbyPanels
 
         GameObject inventory = Panel(canvas, "InventoryPanel", art, out inner);
         GroupBrowser(inner, art);
-        List(inner);
+        Scope(inventory, List(inner));
         Action(inner, "EquipButton", "EquipImage", art, 1);
         Action(inner, "UnequipButton", "UnequipImage", art, 2).GameObject.SetActive(false);
         var inventoryView = inventory.AddComponent<InventoryView>();
@@ -61,7 +63,7 @@ internal static class LobbyPanels
 
         GameObject shop = Panel(canvas, "ShopPanel", art, out inner);
         GroupBrowser(inner, art);
-        List(inner);
+        Scope(shop, List(inner));
         Action(inner, "BuyButton", "BuyImage", art, 3);
         var shopView = shop.AddComponent<ShopView>();
         shopView.slotPrefab = LobbySlots.Shop(art, mannequin);
@@ -108,10 +110,19 @@ internal static class LobbyPanels
         image.GameObject.AddComponent<Button>().TargetGraphic = image;
     }
 
-    private static void List(GameObject inner)
+    private static ScrollRect List(GameObject inner)
     {
         ScrollRect list = UiFactory.CreateScrollList(inner, "Scroll View", ListSize, spacing: 12);
         list.Content!.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(0, 0, 10, 10);
+        return list;
+    }
+
+    /// <summary>When the panel opens, the keyboard's focus goes to its list's first slot.</summary>
+    private static void Scope(GameObject panel, ScrollRect list)
+    {
+        var scope = panel.AddComponent<FocusScope>();
+        scope.FirstOf = list.Content;
+        scope.Priority = FocusPriority;
     }
 
     /// <summary>An action button in its "no selection" look: dimmed and unclickable until a slot is chosen.</summary>

@@ -58,6 +58,8 @@ public sealed class LobbyScene : SceneDefinition
         (ShowView switcher, AddGold offer, CounterGain goldGain) = LobbyHud.Build(scene, panels, information, dialog, reward);
         information.showView = switcher;
         information.addGold = offer;
+        information.dialog = dialog;
+        information.settings = LobbySettings.Build(scene, dialog, fade);
 
         Notice notice = LobbyNotice.Build(scene);
         information.notice = notice;

@@ -27,7 +27,8 @@ internal static class LobbySlots
     {
         GameObject slot = Root("GameSlot", GameSlotSize, art);
         UiKit.Picture(slot, "GameImage", null, new Vector2(160, 160), new Vector2(-340, 0)).RaycastTarget = false;
-        UiKit.Title(slot, "GameTitle", "", new Vector2(600, 150), new Vector2(90, 0), 60, TextAnchor.MiddleLeft);
+        UiKit.Title(slot, "GameTitle", "", new Vector2(600, 100), new Vector2(90, 22), 60, TextAnchor.MiddleLeft);
+        UiKit.Text(slot, GameView.BestPath, "", new Vector2(600, 60), new Vector2(90, -52), 40, TextAnchor.MiddleLeft);
         return slot;
     }
 

@@ -33,6 +33,7 @@ public sealed class FadeFx : Component
 
     protected override void Awake()
     {
+        GameSettings.ApplyOnce();
         cam = Camera.Main;
         spriteRenderer = GetComponent<SpriteRenderer>();
     }

@@ -6,7 +6,7 @@ namespace Pomwicks.Game.Shell;
 /// <summary>
 /// Every text the game shows, looked up by key in the table "Generic/Languages": rows by line feed, columns by
 /// comma, the key in column 0, then English, Spanish, Portuguese, Italian and Russian. "_" in a text is a line
-/// break. The column is picked once from the system language; an index of the first row per key is built once,
+/// break. The column follows the language of the run, the player's setting or the system's (<see cref="GameSettings"/>); an index of the first row per key is built per language,
 /// so a look-up returns what a scan from the top would, without allocating.
 /// </summary>
 public static class LanguageHandler
@@ -17,6 +17,9 @@ public static class LanguageHandler
     private static Table? table;
 
     private sealed record Table(IResources Resources, IDevice Device, int LanguageIndex, string[] TextLines, Dictionary<string, string> Texts);
+
+    /// <summary>The language the texts are in: the command line's for this run, else the player's setting, else the system's.</summary>
+    public static SystemLanguage Language => GameSettings.EffectiveLanguage(Engine.Current.Device);
 
     public static string GetValue(string? textKey)
     {
@@ -40,7 +43,8 @@ public static class LanguageHandler
     {
         Engine engine = Engine.Current;
         Table? t = table;
-        if (t is not null && t.Resources == engine.Resources && t.Device == engine.Device) return t;
+        if (t is not null && t.Resources == engine.Resources && t.Device == engine.Device
+            && t.LanguageIndex == SelectLanguage(GameSettings.EffectiveLanguage(engine.Device))) return t;
         t = Load(engine);
         table = t;
         return t;
@@ -48,7 +52,7 @@ public static class LanguageHandler
 
     private static Table Load(Engine engine)
     {
-        int languageIndex = SelectLanguage(engine.Device.Language);
+        int languageIndex = SelectLanguage(GameSettings.EffectiveLanguage(engine.Device));
         string text = engine.Resources.LoadText(TablePath) ?? "";
         string[] lines = text.Split('\n');
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);

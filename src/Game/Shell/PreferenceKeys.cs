@@ -8,6 +8,15 @@ public static class PreferenceKeys
     public const string LvlPoints = "LVLPoints";
     public const string AttributePrefix = "Attribute_";
 
+    // Settings: kept when the player starts over.
+    public const string MusicVolume = "Settings_MusicVolume";
+    public const string SoundVolume = "Settings_SoundVolume";
+    public const string Language = "Settings_Language";
+    public const string Fullscreen = "Settings_Fullscreen";
+
+    /// <summary>"Best_0" to "Best_6": the most gold a game paid, or for a timed game its shortest winning time in seconds.</summary>
+    public static readonly string[] Bests = ["Best_0", "Best_1", "Best_2", "Best_3", "Best_4", "Best_5", "Best_6"];
+
     /// <summary>"Attribute_0" to "Attribute_3", built once so no caller allocates them.</summary>
     public static readonly string[] Attributes = ["Attribute_0", "Attribute_1", "Attribute_2", "Attribute_3"];
 }

@@ -146,6 +146,7 @@ public sealed class HouseAdPresenter
     private void DrawVideo(HouseAdService.HouseRewarded video, TextureCache textures, DesktopFont font, ScreenMapping map)
     {
         Raylib.DrawRectangle(0, 0, map.WindowWidth, map.WindowHeight, Dim);
+        DrawTrace.Rect(new Rectangle(0, 0, map.WindowWidth, map.WindowHeight), Dim);
         if (videoFrames.Count > 0)
         {
             Sprite frame = videoFrames[(int)(video.Elapsed * VideoFramesPerSecond) % videoFrames.Count];
@@ -165,6 +166,7 @@ public sealed class HouseAdPresenter
         float margin = map.WindowWidth - cx - cw;
         var badge = new Vector2(margin + cw / 2f, cy + ch / 2f);
         Raylib.DrawCircleV(badge, cw / 2f, Badge);
+        DrawTrace.Circle(badge, cw / 2f, Badge);
         string text = left < Digits.Length ? Digits[left] : "9";
         float size = ch * 0.6f;
         float textWidth = font.MeasureWidth(text, size);
@@ -177,5 +179,6 @@ public sealed class HouseAdPresenter
         Rect r = sprite.Rect;
         var source = new Rectangle(r.X, sprite.Texture.Height - r.YMax, r.Width, r.Height);
         Raylib.DrawTexturePro(gpu, source, destination, Vector2.Zero, 0f, tint);
+        DrawTrace.Sprite(gpu, source, destination, Vector2.Zero, 0f, tint);
     }
 }

@@ -39,7 +39,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             voice = new Voice(clip, Raylib.LoadSoundAlias(sound));
             voices[source] = voice;
         }
-        Raylib.SetSoundVolume(voice.Alias, source.Volume);
+        Raylib.SetSoundVolume(voice.Alias, source.EffectiveVolume);
         Raylib.PlaySound(voice.Alias);
     }
 

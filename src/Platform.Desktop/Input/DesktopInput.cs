@@ -8,7 +8,9 @@ namespace Pomwicks.Platform.Desktop.Input;
 /// <summary>
 /// Reads the mouse, keyboard and first gamepad after raylib polled them and turns them into engine input
 /// events: the left button is finger 0, the pointer's place is reported as it moves, the wheel scrolls, Escape and the gamepad's Back button are the back
-/// key, direction keys and the left stick tilt the device, typed characters are text.
+/// key, direction keys and the left stick tilt the device, typed characters are text. For the interface's focus:
+/// the arrow keys, the d-pad and the left stick move it, Tab and Shift+Tab step through it, Enter, Space and the
+/// gamepad's A press it, Escape and the gamepad's B (or Back) are the back key.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -17,7 +19,13 @@ public sealed class DesktopInput
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] held = new bool[KeyCount];
+    /// <summary>How far the stick must be pushed to count as a direction for the focus.</summary>
+    private const float StickPress = 0.5f;
+
     private readonly TiltControl tilt = new();
+    private readonly KeyRepeat pad = new(Key.Up, Key.Down, Key.Left, Key.Right);
+    private readonly bool[] padHeld = new bool[4];
+    private readonly List<Key> padPressed = new();
     private Vector3 lastTilt = new(0, 0, -1);
     private bool fingerDown;
     private Vector2 lastFinger;
@@ -30,7 +38,7 @@ public sealed class DesktopInput
     public void Collect(List<InputEvent> events, ScreenMapping map, float deltaTime)
     {
         FullscreenToggleRequested = false;
-        CollectKeys(events);
+        CollectKeys(events, deltaTime);
         CollectMouse(events, map);
         CollectText(events);
         CollectTilt(events, deltaTime);
@@ -46,7 +54,7 @@ public sealed class DesktopInput
         while (Raylib.GetCharPressed() != 0) { }
     }
 
-    private void CollectKeys(List<InputEvent> events)
+    private void CollectKeys(List<InputEvent> events, float deltaTime)
     {
         // The queue keeps presses shorter than a frame, which a held-state check would miss.
         int code;
@@ -54,15 +62,19 @@ public sealed class DesktopInput
         {
             var raylibKey = (KeyboardKey)code;
             if (raylibKey == KeyboardKey.F11) { FullscreenToggleRequested = true; continue; }
+            if (raylibKey == KeyboardKey.Tab) { Press(events, ShiftHeld() ? Key.Previous : Key.Next); continue; }
             if (Map(raylibKey) is Key key) Press(events, key);
         }
-        if (Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft)) Press(events, Key.Back);
+        CollectGamepad(events, deltaTime);
 
         // Editing keys repeat while held, as in any text field.
         RepeatIfHeld(events, KeyboardKey.Backspace, Key.Backspace);
         RepeatIfHeld(events, KeyboardKey.Delete, Key.Delete);
         RepeatIfHeld(events, KeyboardKey.Left, Key.Left);
         RepeatIfHeld(events, KeyboardKey.Right, Key.Right);
+        RepeatIfHeld(events, KeyboardKey.Up, Key.Up);
+        RepeatIfHeld(events, KeyboardKey.Down, Key.Down);
+        RepeatIfHeld(events, KeyboardKey.Tab, ShiftHeld() ? Key.Previous : Key.Next);
 
         for (int i = 0; i < KeyCount; i++)
         {
@@ -71,6 +83,32 @@ public sealed class DesktopInput
             events.Add(InputEvent.KeyUp((Key)i));
         }
     }
+
+    private void CollectGamepad(List<InputEvent> events, float deltaTime)
+    {
+        bool available = Raylib.IsGamepadAvailable(Gamepad);
+        if (available)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft)) Press(events, Key.Back);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) Press(events, Key.Back);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)) Press(events, Key.Accept);
+        }
+        float x = available ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX) : 0f;
+        float y = available ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY) : 0f;
+        // Sticks report down as positive.
+        padHeld[0] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp) || y < -StickPress);
+        padHeld[1] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown) || y > StickPress);
+        padHeld[2] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft) || x < -StickPress);
+        padHeld[3] = available && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight) || x > StickPress);
+        padPressed.Clear();
+        pad.Update(padHeld, deltaTime, padPressed);
+        for (int i = 0; i < padPressed.Count; i++) Press(events, padPressed[i]);
+    }
+
+    private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
+    private static bool PadDown(GamepadButton button) =>
+        Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, button);
 
     private void Press(List<InputEvent> events, Key key)
     {
@@ -99,17 +137,18 @@ public sealed class DesktopInput
         _ => null,
     };
 
-    private static bool IsHeld(Key key) => key switch
+    private bool IsHeld(Key key) => key switch
     {
-        Key.Back => Raylib.IsKeyDown(KeyboardKey.Escape)
-            || (Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleLeft)),
+        Key.Back => Raylib.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.MiddleLeft) || PadDown(GamepadButton.RightFaceRight),
+        Key.Accept => PadDown(GamepadButton.RightFaceDown),
+        Key.Next or Key.Previous => Raylib.IsKeyDown(KeyboardKey.Tab),
         Key.Enter => Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
         Key.Backspace => Raylib.IsKeyDown(KeyboardKey.Backspace),
         Key.Delete => Raylib.IsKeyDown(KeyboardKey.Delete),
-        Key.Left => Raylib.IsKeyDown(KeyboardKey.Left),
-        Key.Right => Raylib.IsKeyDown(KeyboardKey.Right),
-        Key.Up => Raylib.IsKeyDown(KeyboardKey.Up),
-        Key.Down => Raylib.IsKeyDown(KeyboardKey.Down),
+        Key.Left => Raylib.IsKeyDown(KeyboardKey.Left) || pad.IsHeld(Key.Left),
+        Key.Right => Raylib.IsKeyDown(KeyboardKey.Right) || pad.IsHeld(Key.Right),
+        Key.Up => Raylib.IsKeyDown(KeyboardKey.Up) || pad.IsHeld(Key.Up),
+        Key.Down => Raylib.IsKeyDown(KeyboardKey.Down) || pad.IsHeld(Key.Down),
         Key.Home => Raylib.IsKeyDown(KeyboardKey.Home),
         Key.End => Raylib.IsKeyDown(KeyboardKey.End),
         Key.Space => Raylib.IsKeyDown(KeyboardKey.Space),

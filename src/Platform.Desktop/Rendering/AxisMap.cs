@@ -37,6 +37,14 @@ public readonly record struct AxisMap(float ScaleX, float OffsetX, float ScaleY,
         return WindowRect.Around(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    /// <summary>An axis-aligned rectangle of the space as a window box (left, top, width, height), not rounded.</summary>
+    public (float X, float Y, float Width, float Height) ToWindowBox(Rect r)
+    {
+        Vector2 a = ToWindow(r.Min), b = ToWindow(r.Max);
+        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
+        return (min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>An anticlockwise turn of the space as seen in the window, in degrees for y-down maths.</summary>
     public float WindowAngle(float degrees) => ScaleY < 0f ? -degrees : degrees;
 }

@@ -9,12 +9,16 @@ namespace Pomwicks.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface: the draw commands of each canvas (textured or plain quads and glyphs, with their
-/// clips), on screen canvases over the scene and on world canvases among the sprites.
+/// clips), on screen canvases over the scene and on world canvases among the sprites. What lies wholly under an
+/// opaque quad drawn later (<see cref="OcclusionMap"/>) is left out, and a clip that takes in the whole window
+/// needs no scissor box.
 /// </summary>
 public sealed class InterfaceRenderer
 {
     private readonly TextureCache textures;
     private readonly DesktopFont font;
+    private readonly QuadBatch batch = new();
+    private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
     private ClipState clip;
 
     public InterfaceRenderer(TextureCache textures, DesktopFont font)
@@ -24,8 +28,26 @@ public sealed class InterfaceRenderer
     }
 
     public int QuadsDrawn { get; private set; }
+    /// <summary>Quads and glyphs of the last frame left out as covered.</summary>
+    public int QuadsSkipped { get; private set; }
 
-    public void BeginFrame() => QuadsDrawn = 0;
+    public void BeginFrame()
+    {
+        QuadsDrawn = 0;
+        QuadsSkipped = 0;
+    }
+
+    /// <summary>The opaque quads of this frame's canvases, which hide what is drawn before them (the world renderer fills it).</summary>
+    public OcclusionMap Occlusion { get; } = new();
+
+    /// <summary>Adds the screen canvases' opaque quads to <see cref="Occlusion"/>, as the layers after the world's.</summary>
+    public void AddScreenOccluders(Engine engine, ScreenMapping map)
+    {
+        IReadOnlyList<Canvas> canvases = engine.Ui.ScreenCanvases;
+        var space = AxisMap.ForScreen(map);
+        var window = new WindowRect(0, 0, map.WindowWidth, map.WindowHeight);
+        for (int i = 0; i < canvases.Count; i++) Occlusion.AddCanvas(canvases[i], space, window, Occlusion.ScreenLayers + i);
+    }
 
     /// <summary>The screen canvases, in order, over everything drawn so far.</summary>
     public void DrawScreenCanvases(Engine engine, ScreenMapping map)
@@ -33,51 +55,75 @@ public sealed class InterfaceRenderer
         IReadOnlyList<Canvas> canvases = engine.Ui.ScreenCanvases;
         var space = AxisMap.ForScreen(map);
         var window = new WindowRect(0, 0, map.WindowWidth, map.WindowHeight);
-        for (int i = 0; i < canvases.Count; i++) Draw(canvases[i], space, window);
+        for (int i = 0; i < canvases.Count; i++) Draw(canvases[i], space, window, Occlusion.ScreenLayers + i, map);
     }
 
     /// <summary>A world canvas, in world units seen through a camera, clipped to the camera's viewport.</summary>
-    public void DrawWorldCanvas(Canvas canvas, AxisMap space, WindowRect viewport) => Draw(canvas, space, viewport);
+    /// <param name="layer">its place in the draw list</param>
+    public void DrawWorldCanvas(Canvas canvas, AxisMap space, WindowRect viewport, ScreenMapping map, int layer) =>
+        Draw(canvas, space, viewport, layer, map);
 
-    private void Draw(Canvas canvas, AxisMap space, WindowRect bounds)
+    /// <param name="layer">the canvas's place in the frame (see <see cref="OcclusionMap"/>)</param>
+    private void Draw(Canvas canvas, AxisMap space, WindowRect bounds, int layer, ScreenMapping map)
     {
         ReadOnlySpan<UiDrawCommand> commands = canvas.DrawData.Commands;
-        clip = new ClipState(bounds);
+        clip = new ClipState(bounds, map.WindowWidth, map.WindowHeight);
+        Span<Vector2> corners = stackalloc Vector2[4];
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly UiDrawCommand c = ref commands[i];
-            clip.Apply(c.IsClipped ? space.ToWindow(c.Clip).Intersect(bounds) : bounds);
-            if (clip.IsEmpty) continue;
-            if (c.Kind == UiDrawKind.Quad) DrawQuad(in c, space);
-            else DrawGlyph(in c, space);
+            if (c.Kind == UiDrawKind.Glyph && (c.Glyph is ' ' or '\n' or '\r' or '\t' || c.Color.A <= 0f)) continue;
+            WindowRect wanted = c.IsClipped ? space.ToWindow(c.Clip).Intersect(bounds) : bounds;
+            if (wanted.Width <= 0 || wanted.Height <= 0) continue;
+            if (Occlusion.Count > 0 && IsCovered(in c, space, OcclusionMap.Order(layer, i)))
+            {
+                QuadsSkipped++;
+                continue;
+            }
+            if (clip.Changes(wanted)) batch.Flush();
+            clip.Apply(wanted);
+            if (c.Kind == UiDrawKind.Quad) DrawQuad(in c, space, corners);
+            else DrawGlyph(in c, space, corners);
         }
-        clip.Apply(bounds);
+        batch.Flush();
         clip.End();
     }
 
-    private void DrawQuad(in UiDrawCommand c, AxisMap space)
+    /// <summary>True when the command lies wholly under an opaque quad drawn after it (its turned box, made upright).</summary>
+    private bool IsCovered(in UiDrawCommand c, AxisMap space, long order)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
+        float a = c.Rotation * (MathF.PI / 180f);
+        float cos = MathF.Abs(MathF.Cos(a)), sin = MathF.Abs(MathF.Sin(a));
+        // A glyph's picture may reach past its cell (italics, tall letters): count half a cell more on each side.
+        float grow = c.Kind == UiDrawKind.Glyph ? 2f : 1f;
+        float hx = (MathF.Abs(c.Size.X) * cos + MathF.Abs(c.Size.Y) * sin) / 2f * grow;
+        float hy = (MathF.Abs(c.Size.X) * sin + MathF.Abs(c.Size.Y) * cos) / 2f * grow;
+        var (x, y, w, h) = space.ToWindowBox(Rect.FromMinMax(c.Center - new Vector2(hx, hy), c.Center + new Vector2(hx, hy)));
+        return Occlusion.Hides(x, y, x + w, y + h, order);
+    }
+
+    private void DrawQuad(in UiDrawCommand c, AxisMap space, Span<Vector2> corners)
+    {
         Corners(c.Center, c.Size, c.Rotation, space, corners);
         if (c.Texture is { } texture)
         {
             Texture2D gpu = textures.Get(texture);
+            DrawTrace.UseTexture(gpu);
             Rect r = c.TextureRect;
             float w = texture.Width, h = texture.Height;
             // Texture rectangles count from the lower-left corner; texture coordinates from the top-left.
             var uv = new UvRect(r.X / w, (h - r.YMax) / h, r.XMax / w, (h - r.Y) / h);
-            QuadBatch.Draw(gpu.Id, corners, uv, c.Color);
+            batch.Draw(gpu.Id, corners, uv, c.Color);
         }
         else
         {
-            QuadBatch.Draw(Rlgl.GetTextureIdDefault(), corners, new UvRect(0, 0, 1, 1), c.Color);
+            batch.Draw(plainTexture, corners, new UvRect(0, 0, 1, 1), c.Color);
         }
         QuadsDrawn++;
     }
 
-    private void DrawGlyph(in UiDrawCommand c, AxisMap space)
+    private void DrawGlyph(in UiDrawCommand c, AxisMap space, Span<Vector2> corners)
     {
-        if (c.Glyph is ' ' or '\n' or '\r' or '\t' || c.Color.A <= 0f) return;
         float cellWidth = c.Size.X * MathF.Abs(space.ScaleX), cellHeight = c.Size.Y * MathF.Abs(space.ScaleY);
         // A cell is one line high; a mesh modifier that grew or shrank it scales the glyph with it.
         float pixelSize = cellHeight > 0f ? cellHeight / DesktopFontMetrics.LineHeightFactor : c.FontSize * MathF.Abs(space.ScaleY);
@@ -88,7 +134,6 @@ public sealed class InterfaceRenderer
         var topLeft = new Vector2(-cellWidth / 2f + offset.X, -cellHeight / 2f + emTop + offset.Y);
         var size = new Vector2(quad.X, quad.Y);
 
-        Span<Vector2> corners = stackalloc Vector2[4];
         Vector2 center = space.ToWindow(c.Center);
         float angle = space.WindowAngle(c.Rotation) * (MathF.PI / 180f);
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
@@ -99,13 +144,14 @@ public sealed class InterfaceRenderer
         WindowCorner(center, topLeft + new Vector2(0, size.Y), cos, sin, out corners[3]);
 
         Texture2D atlas = font.Font.Texture;
+        DrawTrace.UseTexture(atlas, TextureFilter.Bilinear);
         var uv = new UvRect(source.X / atlas.Width, source.Y / atlas.Height, (source.X + source.Width) / atlas.Width, (source.Y + source.Height) / atlas.Height);
-        QuadBatch.Draw(atlas.Id, corners, uv, c.Color);
+        batch.Draw(atlas.Id, corners, uv, c.Color);
         if ((c.Style & FontStyle.Bold) != 0)
         {
             var nudge = new Vector2(MathF.Max(1f, pixelSize / 24f) * cos, MathF.Max(1f, pixelSize / 24f) * sin);
             for (int k = 0; k < 4; k++) corners[k] += nudge;
-            QuadBatch.Draw(atlas.Id, corners, uv, c.Color);
+            batch.Draw(atlas.Id, corners, uv, c.Color);
         }
         QuadsDrawn++;
     }
@@ -127,27 +173,46 @@ public sealed class InterfaceRenderer
     private static void WindowCorner(Vector2 center, Vector2 local, float cos, float sin, out Vector2 corner) =>
         corner = center + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
 
-    /// <summary>Keeps raylib's scissor box in step with the clip of the commands, changing it only when it changes.</summary>
-    private struct ClipState(WindowRect bounds)
+    /// <summary>
+    /// Keeps raylib's scissor box in step with the clip of the commands, changing it only when it changes; a clip
+    /// that takes in the whole window needs none.
+    /// </summary>
+    private struct ClipState(WindowRect bounds, int windowWidth, int windowHeight)
     {
         private WindowRect current = bounds;
-        private bool active;
+        private bool applied;
+        private bool scissoring;
 
-        public readonly bool IsEmpty => current.Width <= 0 || current.Height <= 0;
+        /// <summary>True when drawing with this clip needs the scissor box changed first.</summary>
+        public readonly bool Changes(WindowRect wanted) => !applied || wanted != current;
 
         public void Apply(WindowRect wanted)
         {
-            if (active && wanted == current) return;
-            if (active) Raylib.EndScissorMode();
+            if (applied && wanted == current) return;
+            applied = true;
             current = wanted;
-            active = true;
-            if (!IsEmpty) Raylib.BeginScissorMode(current.X, current.Y, current.Width, current.Height);
+            bool needed = !wanted.Covers(windowWidth, windowHeight);
+            if (scissoring)
+            {
+                Raylib.EndScissorMode();
+                DrawTrace.EndScissor();
+                scissoring = false;
+            }
+            if (!needed) return;
+            Raylib.BeginScissorMode(current.X, current.Y, current.Width, current.Height);
+            DrawTrace.Scissor(current.X, current.Y, current.Width, current.Height);
+            scissoring = true;
         }
 
         public void End()
         {
-            if (active) Raylib.EndScissorMode();
-            active = false;
+            if (scissoring)
+            {
+                Raylib.EndScissorMode();
+                DrawTrace.EndScissor();
+            }
+            scissoring = false;
+            applied = false;
         }
     }
 }

@@ -12,6 +12,9 @@ public readonly record struct WindowRect(int X, int Y, int Width, int Height)
         return new WindowRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
+    /// <summary>True when the rectangle takes in the whole of a window this big.</summary>
+    public bool Covers(int width, int height) => X <= 0 && Y <= 0 && X + Width >= width && Y + Height >= height;
+
     public WindowRect Intersect(WindowRect o)
     {
         int x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y);

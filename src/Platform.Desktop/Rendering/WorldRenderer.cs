@@ -13,6 +13,8 @@ namespace Pomwicks.Platform.Desktop.Rendering;
 /// <summary>
 /// Draws the world through the scene's main camera: the dark bars around the camera's viewport, its
 /// background colour, then every sprite and world canvas of the draw list in order, clipped to the viewport.
+/// Sprites that fall wholly outside the viewport, or wholly under an opaque part of the interface drawn later,
+/// are not sent at all; a viewport that fills the window needs no scissor box (each change of it ends a batch).
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -29,37 +31,64 @@ public sealed class WorldRenderer
     }
 
     public int SpritesDrawn { get; private set; }
+    /// <summary>Sprites of the last frame left out as outside the view or covered.</summary>
+    public int SpritesSkipped { get; private set; }
 
     public void Draw(Engine engine, Scene? scene, ScreenMapping map)
     {
         SpritesDrawn = 0;
+        SpritesSkipped = 0;
         Raylib.ClearBackground(BarColor);
+        DrawTrace.Clear(BarColor);
+        OcclusionMap covered = ui.Occlusion;
         Camera? camera = scene?.MainCamera;
-        if (scene is null || camera is null) return;
+        if (scene is null || camera is null)
+        {
+            covered.Begin(0);
+            ui.AddScreenOccluders(engine, map);
+            return;
+        }
 
         var (vx, vy, vw, vh) = map.ToWindow(camera.PixelRect);
         Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
+        DrawTrace.Rect(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
         WindowRect viewport = WindowRect.Around(new Vector2(vx, vy), new Vector2(vx + vw, vy + vh));
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        bool scissored = !viewport.Covers(map.WindowWidth, map.WindowHeight);
+        if (scissored) BeginScissor(viewport);
 
         var view = new CameraView(camera, map);
         AxisMap canvasSpace = AxisMap.ForCamera(camera, map);
         engine.DrawList.Build(scene);
         IReadOnlyList<Renderer> items = engine.DrawList.Items;
+        covered.Begin(items.Count);
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] is Canvas canvas) covered.AddCanvas(canvas, canvasSpace, viewport, i);
+        ui.AddScreenOccluders(engine, map);
+
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i] is SpriteRenderer sprite) DrawSprite(sprite, view);
+            if (items[i] is SpriteRenderer sprite) DrawSprite(sprite, view, viewport, covered, i);
             else if (items[i] is Canvas canvas)
             {
-                ui.DrawWorldCanvas(canvas, canvasSpace, viewport);
-                Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+                ui.DrawWorldCanvas(canvas, canvasSpace, viewport, map, i);
+                if (scissored) BeginScissor(viewport);
             }
         }
 
-        Raylib.EndScissorMode();
+        if (scissored)
+        {
+            Raylib.EndScissorMode();
+            DrawTrace.EndScissor();
+        }
     }
 
-    private void DrawSprite(SpriteRenderer renderer, in CameraView view)
+    private static void BeginScissor(WindowRect box)
+    {
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        DrawTrace.Scissor(box.X, box.Y, box.Width, box.Height);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in CameraView view, WindowRect viewport, OcclusionMap covered, int layer)
     {
         Sprite? sprite = renderer.Sprite;
         if (sprite is null || renderer.Color.A <= 0f) return;
@@ -82,8 +111,20 @@ public sealed class WorldRenderer
         var origin = new Vector2((flipX ? 1f - pivot.X : pivot.X) * width, (flipY ? pivot.Y : 1f - pivot.Y) * height);
         Vector2 at = view.ToWindow(transform.Position);
 
+        // Whatever the turn, the sprite stays within this far of its pivot.
+        float reachX = MathF.Max(origin.X, width - origin.X), reachY = MathF.Max(origin.Y, height - origin.Y);
+        float reach = MathF.Sqrt(reachX * reachX + reachY * reachY);
+        if (at.X + reach < viewport.X || at.X - reach > viewport.X + viewport.Width
+            || at.Y + reach < viewport.Y || at.Y - reach > viewport.Y + viewport.Height
+            || (covered.Count > 0 && covered.Hides(at.X - reach, at.Y - reach, at.X + reach, at.Y + reach, OcclusionMap.Order(layer, -1))))
+        {
+            SpritesSkipped++;
+            return;
+        }
+
         // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
         Raylib.DrawTexturePro(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
+        DrawTrace.Sprite(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
         SpritesDrawn++;
     }
 

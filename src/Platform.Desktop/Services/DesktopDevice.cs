@@ -27,6 +27,17 @@ public sealed class DesktopDevice : IDevice
     }
 
     public SystemLanguage Language { get; }
+    public bool IsLanguageForced { get; init; }
+
+    /// <summary>The window whose fullscreen the game switches; none in tests.</summary>
+    internal DesktopWindow? Window { get; set; }
+
+    public bool IsFullscreen => Window?.IsFullscreen ?? false;
+
+    public void SetFullscreen(bool on)
+    {
+        if (Window is { } window && window.IsFullscreen != on) window.ToggleFullscreen();
+    }
     public DateTime LocalNow => clock();
     public bool QuitRequested { get; private set; }
 

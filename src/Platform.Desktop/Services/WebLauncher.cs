@@ -12,11 +12,19 @@ public sealed class WebLauncher
 {
     private readonly ILog log;
     private readonly string opener;
+    private readonly Func<ProcessStartInfo, Process?> start;
 
     public WebLauncher(ILog log, string opener = "xdg-open")
+        : this(log, opener, Process.Start)
+    {
+    }
+
+    /// <param name="start">starts the opener's process (tests watch what is started and wait for it to end)</param>
+    internal WebLauncher(ILog log, string opener, Func<ProcessStartInfo, Process?> start)
     {
         this.log = log;
         this.opener = opener;
+        this.start = start;
     }
 
     /// <summary>True when the address may be handed to the browser.</summary>
@@ -34,17 +42,17 @@ public sealed class WebLauncher
             log.Warning($"Not opening '{url}': only http and https addresses are opened.");
             return false;
         }
-        var start = new ProcessStartInfo(opener)
+        var info = new ProcessStartInfo(opener)
         {
             UseShellExecute = false,
             RedirectStandardInput = false,
             RedirectStandardOutput = false,
             RedirectStandardError = false,
         };
-        start.ArgumentList.Add(url);
+        info.ArgumentList.Add(url);
         try
         {
-            using Process? process = Process.Start(start);
+            using Process? process = start(info);
             if (process is null)
             {
                 log.Warning($"Could not open {url}: {opener} did not start.");

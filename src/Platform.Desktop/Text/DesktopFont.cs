@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Platform.Desktop.Rendering;
 using Pomwicks.Platform.Services;
 using Raylib_cs;
 
@@ -59,23 +60,31 @@ public sealed class DesktopFont : IDisposable
     }
 
     /// <summary>Loads the system font, or the built-in one (logged) when there is none.</summary>
-    public static DesktopFont Load(ILog log, string? path = null)
+    public static DesktopFont Load(ILog log, string? path = null) => Load(log, FontAtlas.Bake(path ?? FontLocator.Find()));
+
+    /// <summary>
+    /// Finds and bakes the system font on a worker thread, which needs no window, so that it is ready by the time the
+    /// window is; <see cref="Load(ILog, Task{FontAtlas})"/> then only puts the atlas on the graphics card.
+    /// </summary>
+    public static Task<FontAtlas> Prepare() => Task.Run(static () => FontAtlas.Bake(FontLocator.Find()));
+
+    /// <summary>Puts a baked atlas on the graphics card, or uses the built-in font (logged) when there is none.</summary>
+    public static DesktopFont Load(ILog log, Task<FontAtlas> baking) => Load(log, baking.GetAwaiter().GetResult());
+
+    private static DesktopFont Load(ILog log, FontAtlas atlas)
     {
-        path ??= FontLocator.Find();
-        if (path is not null && File.Exists(path))
+        if (atlas.Path is null)
         {
-            int[] codepoints = Codepoints();
-            Font font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                log.Info($"Font: {path} ({font.GlyphCount} glyphs at {BakeSize} px).");
-                return new DesktopFont(font, owned: true, Path.GetFileName(path));
-            }
-            log.Warning($"The font {path} could not be loaded; the built-in font is used.");
+            log.Warning($"No font with Latin and Cyrillic letters was found ({FontLocator.Pattern}); the built-in font is used and Cyrillic will not show.");
+        }
+        else if (atlas.TryUpload(out Font font))
+        {
+            log.Info($"Font: {atlas.Path} ({font.GlyphCount} glyphs at {BakeSize} px).");
+            return new DesktopFont(font, owned: true, Path.GetFileName(atlas.Path));
         }
         else
         {
-            log.Warning($"No font with Latin and Cyrillic letters was found ({FontLocator.Pattern}); the built-in font is used and Cyrillic will not show.");
+            log.Warning($"The font {atlas.Path} could not be loaded; the built-in font is used.");
         }
         return new DesktopFont(Raylib.GetFontDefault(), owned: false, "built-in");
     }
@@ -124,7 +133,10 @@ public sealed class DesktopFont : IDisposable
             if (c != ' ')
             {
                 var (source, offset, quadSize) = Quad(c, size);
-                Raylib.DrawTexturePro(Font.Texture, source, new Rectangle(pen.X + offset.X, pen.Y + offset.Y, quadSize.X, quadSize.Y), Vector2.Zero, 0f, color);
+                var destination = new Rectangle(pen.X + offset.X, pen.Y + offset.Y, quadSize.X, quadSize.Y);
+                Raylib.DrawTexturePro(Font.Texture, source, destination, Vector2.Zero, 0f, color);
+                DrawTrace.UseTexture(Font.Texture, TextureFilter.Bilinear);
+                DrawTrace.Sprite(Font.Texture, source, destination, Vector2.Zero, 0f, color);
             }
             pen.X += Advance(c, size);
         }

@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     private float startedAt;
     private bool playing;
     private float volume = 1f;
+    private bool? isMusic;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -22,9 +23,19 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (playing) Engine.Audio.Backend.SetVolume(this, volume);
+            if (playing) Engine.Audio.Backend.SetVolume(this, EffectiveVolume);
         }
     }
+
+    /// <summary>Whether the source is on the music channel; unless set, a looping source is music and any other a sound.</summary>
+    public bool IsMusic
+    {
+        get => isMusic ?? Loop;
+        set => isMusic = value;
+    }
+
+    /// <summary>What the device plays it at (before the global volume): its own volume times its channel's.</summary>
+    public float EffectiveVolume => volume * Engine.Audio.ChannelVolume(this);
 
     public bool IsPlaying
     {
@@ -48,6 +59,7 @@ public sealed class AudioSource : Component
         if (Clip is null) return;
         startedAt = Engine.Time.UnscaledTime;
         playing = true;
+        Engine.Audio.Started(this);
         Engine.Audio.Backend.Play(this, Clip);
     }
 
@@ -61,6 +73,7 @@ public sealed class AudioSource : Component
     {
         if (!playing) return;
         playing = false;
+        Engine.Audio.Stopped(this);
         Engine.Audio.Backend.Stop(this);
     }
 

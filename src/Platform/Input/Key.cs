@@ -15,4 +15,10 @@ public enum Key
     Home,
     End,
     Space,
+    /// <summary>Moves the interface focus to the next element (Tab).</summary>
+    Next,
+    /// <summary>Moves the interface focus to the previous element (Shift+Tab).</summary>
+    Previous,
+    /// <summary>Presses the focused element (a gamepad's A button; Enter and Space press it too).</summary>
+    Accept,
 }

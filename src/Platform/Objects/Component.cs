@@ -57,6 +57,8 @@ public abstract class Component
     internal bool RemovalRequested;
     internal bool Destroyed;
     internal long Sequence;
+    /// <summary>Ever started a routine or a timer (so removing one that never did need not look for them).</summary>
+    internal bool HasScheduledWork;
     internal readonly ComponentTraits Traits;
 
     protected Component() => Traits = ComponentTraits.Of(GetType());

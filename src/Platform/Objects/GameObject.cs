@@ -43,7 +43,9 @@ public sealed class GameObject
         }
     }
     /// <summary>Depth-first position in the scene's tree, parents first; refreshed when the tree changes.</summary>
-    internal int HierarchyIndex { get; set; }
+    internal long HierarchyIndex { get; set; }
+    /// <summary>Listed among its scene's roots.</summary>
+    internal bool IsListedRoot { get; set; }
 
     public IReadOnlyList<Component> Components => components;
     internal List<Component> ComponentList => components;

@@ -15,6 +15,7 @@ public static class Spawner
     public const string CloneSuffix = "(Clone)";
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    [ThreadStatic] private static Buffers? keptBuffers;
 
     /// <param name="parent">the copy's parent (keeping the original's local values); none puts it at the root</param>
     /// <param name="position">a world position for the copy; none keeps the original's</param>
@@ -23,8 +24,26 @@ public static class Spawner
         Scenes.Scene scene = parent?.GameObject.Scene ?? engine.ActiveScene
             ?? throw new InvalidOperationException("There is no scene to spawn into.");
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<(Component original, Component copy)>();
+        // The look-up tables are kept for the next spawn; a spawn made while one is under way gets its own.
+        Buffers? kept = keptBuffers;
+        Buffers buffers = kept is { InUse: false } ? kept : new Buffers();
+        keptBuffers ??= buffers;
+        buffers.InUse = true;
+        try
+        {
+            return Spawn(scene, original, parent, position, buffers.Map, buffers.Copies);
+        }
+        finally
+        {
+            buffers.Map.Clear();
+            buffers.Copies.Clear();
+            buffers.InUse = false;
+        }
+    }
+
+    private static GameObject Spawn(Scenes.Scene scene, GameObject original, Transform? parent, Vector3? position,
+        Dictionary<object, object> map, List<(Component original, Component copy)> copies)
+    {
         Vector3 worldPosition = position ?? original.Transform.Position;
         float worldRotation = original.Transform.Rotation;
 
@@ -143,4 +162,11 @@ public static class Spawner
                 if (!f.FieldType.IsValueType) fields.Add(f);
         return fields.ToArray();
     });
+
+    private sealed class Buffers
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component original, Component copy)> Copies = new();
+        public bool InUse;
+    }
 }

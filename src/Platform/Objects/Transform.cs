@@ -4,7 +4,8 @@ namespace Pomwicks.Platform.Objects;
 
 /// <summary>
 /// Position, scale and rotation about z of one object, relative to its parent, and the object's place
-/// in the tree. World values are derived from the parent chain on demand.
+/// in the tree. World values are derived from the parent chain when first read after a change, and kept until
+/// this transform or one above it changes again.
 /// </summary>
 public class Transform
 {
@@ -13,29 +14,40 @@ public class Transform
     private Vector3 localScale = Vector3.One;
     private float localRotation;
 
+    // The world values as last derived. Dirty whenever this transform or one above it changed since; a dirty
+    // transform has only dirty transforms below it, so marking stops at the first one already dirty.
+    private bool worldDirty = true;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 worldScale;
+
     public GameObject GameObject { get; internal set; } = null!;
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     internal List<Transform> Children => children;
 
+    // Children come and go mostly at the end, so look there first.
+    internal int IndexOfChild(Transform child) =>
+        children.Count > 0 && ReferenceEquals(children[^1], child) ? children.Count - 1 : children.LastIndexOf(child);
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; OnMoved(); }
+        set { localPosition = value; MarkWorldDirty(); OnMoved(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; OnResized(); }
+        set { localScale = value; MarkWorldDirty(); OnResized(); }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; OnMoved(); }
+        set { localRotation = value; MarkWorldDirty(); OnMoved(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -46,14 +58,22 @@ public class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (worldDirty) RefreshWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        get
+        {
+            if (worldDirty) RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
@@ -64,7 +84,40 @@ public class Transform
     }
 
     /// <summary>The product of the scales up the chain (rotation is ignored, as for pixel-art sprites).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (worldDirty) RefreshWorld();
+            return worldScale;
+        }
+    }
+
+    // The same arithmetic, in the same order, as walking the chain on every read.
+    private void RefreshWorld()
+    {
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            if (Parent.worldDirty) Parent.RefreshWorld();
+            worldPosition = Parent.TransformPoint(localPosition);
+            worldRotation = Parent.worldRotation + localRotation;
+            worldScale = Parent.worldScale * localScale;
+        }
+        worldDirty = false;
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+    }
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -105,6 +158,7 @@ public class Transform
 
         Detach();
         Parent = parent;
+        MarkWorldDirty();
         if (parent is not null) parent.children.Add(this);
         else GameObject.Scene?.AddRoot(GameObject);
         parent?.OnChildrenChanged();
@@ -115,8 +169,9 @@ public class Transform
             localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
             localRotation = parent is null ? worldRot : worldRot - parent.Rotation;
             localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            MarkWorldDirty();
         }
-        GameObject.Scene?.MarkHierarchyChanged();
+        GameObject.Scene?.OnSubtreePlaced(this);
         OnParentChanged(worldPositionStays);
         OnMoved();
         GameObject.RefreshActive(wasActive);
@@ -124,16 +179,16 @@ public class Transform
 
     public int GetSiblingIndex()
     {
-        if (Parent is not null) return Parent.children.IndexOf(this);
+        if (Parent is not null) return Parent.IndexOfChild(this);
         return GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
     }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) { GameObject.Scene?.MoveRoot(GameObject, index); return; }
-        Parent.children.Remove(this);
+        Parent.children.RemoveAt(Parent.IndexOfChild(this));
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
-        GameObject.Scene?.MarkHierarchyChanged();
+        GameObject.Scene?.OnSubtreePlaced(this);
         Parent.OnChildrenChanged();
     }
 
@@ -170,6 +225,7 @@ public class Transform
     internal void AttachUnder(Transform parent)
     {
         Parent = parent;
+        MarkWorldDirty();
         parent.children.Add(this);
     }
 
@@ -177,9 +233,10 @@ public class Transform
     {
         if (Parent is not null)
         {
-            Parent.children.Remove(this);
+            Parent.children.RemoveAt(Parent.IndexOfChild(this));
             Parent.OnChildrenChanged();
             Parent = null;
+            MarkWorldDirty();
         }
         else GameObject.Scene?.RemoveRoot(GameObject);
     }
@@ -190,6 +247,7 @@ public class Transform
         localPosition = source.localPosition;
         localScale = source.localScale;
         localRotation = source.localRotation;
+        MarkWorldDirty();
     }
 
     /// <summary>Makes a transform of the same kind, for copies.</summary>

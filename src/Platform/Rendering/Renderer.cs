@@ -9,6 +9,9 @@ public abstract class Renderer : Component
     /// <summary>Higher orders are drawn later, on top.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Where the scene's <see cref="RendererRegistry"/> keeps this renderer; -1 while it holds it not.</summary>
+    internal int RegistrySlot = -1;
+
     /// <summary>The world-space box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
 

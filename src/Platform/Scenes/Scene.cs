@@ -7,6 +7,10 @@ namespace Pomwicks.Platform.Scenes;
 /// <summary>One loaded scene: its tree of objects, their component calls and its physics world.</summary>
 public sealed class Scene
 {
+    // Hierarchy indices are spread this far apart, so that an object placed into the tree can be numbered in the
+    // gap where it lands, without renumbering the whole scene.
+    private const long IndexSpacing = 1L << 20;
+
     private readonly List<GameObject> roots = new();
     private bool hierarchyDirty = true;
     private PhysicsWorld? physics;
@@ -23,7 +27,7 @@ public sealed class Scene
     public Engine Engine { get; }
     public IReadOnlyList<GameObject> Roots => roots;
     /// <summary>Enabled renderers of active objects, in no particular order; the draw list sorts them.</summary>
-    internal List<Rendering.Renderer> Renderers { get; } = new();
+    internal RendererRegistry Renderers { get; } = new();
     internal SceneLifecycle Lifecycle { get; }
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
     internal bool HasPhysics => physics is not null;
@@ -41,7 +45,6 @@ public sealed class Scene
         var go = GameObject.Create(name, transform, this);
         if (parent is null) AddRoot(go);
         else go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        MarkHierarchyChanged();
         return go;
     }
 
@@ -162,48 +165,120 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go)) roots.Add(go);
-        MarkHierarchyChanged();
+        if (!go.IsListedRoot)
+        {
+            roots.Add(go);
+            go.IsListedRoot = true;
+        }
+        OnSubtreePlaced(go.Transform);
     }
 
     internal void AddRootInternal(GameObject go) => AddRoot(go);
 
     internal void RemoveRoot(GameObject go)
     {
-        if (roots.Remove(go)) MarkHierarchyChanged();
+        if (!go.IsListedRoot) return;
+        roots.RemoveAt(RootIndexOf(go));
+        go.IsListedRoot = false;
+        OnSubtreeRemoved();
     }
 
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+    // Objects come and go mostly at the end, so look there first.
+    internal int RootIndexOf(GameObject go) =>
+        roots.Count > 0 && ReferenceEquals(roots[^1], go) ? roots.Count - 1 : roots.LastIndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)
     {
-        roots.Remove(go);
+        if (go.IsListedRoot) roots.RemoveAt(RootIndexOf(go));
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
-        MarkHierarchyChanged();
+        go.IsListedRoot = true;
+        OnSubtreePlaced(go.Transform);
     }
 
     internal GameObject[] RootsSnapshot() => roots.ToArray();
 
+    /// <summary>Something changed the tree in a way that needs every object renumbered.</summary>
     internal void MarkHierarchyChanged()
     {
         hierarchyDirty = true;
         HierarchyVersion++;
     }
 
+    /// <summary>An object (with what is below it) was put at a new place in the tree: numbers it where it landed.</summary>
+    internal void OnSubtreePlaced(Transform placed)
+    {
+        HierarchyVersion++;
+        if (hierarchyDirty) return;
+        long before = IndexBefore(placed);
+        long after = IndexAfter(placed);
+        int count = CountSubtree(placed);
+        long step = Math.Min(IndexSpacing, (after - before) / (count + 1));
+        if (step < 1)
+        {
+            hierarchyDirty = true;  // no room left in this gap
+            return;
+        }
+        long next = before;
+        Number(placed, ref next, step);
+    }
+
+    /// <summary>Objects left the tree: the others keep their order, so nothing is renumbered.</summary>
+    internal void OnSubtreeRemoved() => HierarchyVersion++;
+
     /// <summary>Numbers every object depth-first, parents first, when the tree changed since the last time.</summary>
     internal void EnsureHierarchyOrder()
     {
         if (!hierarchyDirty) return;
-        int index = 0;
-        foreach (GameObject root in roots) Number(root.Transform, ref index);
+        long index = 0;
+        foreach (GameObject root in roots) Number(root.Transform, ref index, IndexSpacing);
         hierarchyDirty = false;
     }
 
-    private static void Number(Transform t, ref int index)
+    private static void Number(Transform t, ref long index, long step)
     {
-        t.GameObject.HierarchyIndex = index++;
-        for (int i = 0; i < t.ChildCount; i++) Number(t.GetChild(i), ref index);
+        index += step;
+        t.GameObject.HierarchyIndex = index;
+        for (int i = 0; i < t.ChildCount; i++) Number(t.GetChild(i), ref index, step);
     }
+
+    private static int CountSubtree(Transform t)
+    {
+        int count = 1;
+        for (int i = 0; i < t.ChildCount; i++) count += CountSubtree(t.GetChild(i));
+        return count;
+    }
+
+    /// <summary>The index of the object right before <paramref name="t"/> in hierarchy order (0: none).</summary>
+    private long IndexBefore(Transform t)
+    {
+        int at = SiblingIndexOf(t);
+        if (at > 0)
+        {
+            Transform previous = t.Parent is { } parent ? parent.GetChild(at - 1) : roots[at - 1].Transform;
+            while (previous.ChildCount > 0) previous = previous.GetChild(previous.ChildCount - 1);
+            return previous.GameObject.HierarchyIndex;
+        }
+        return t.Parent?.GameObject.HierarchyIndex ?? 0;
+    }
+
+    /// <summary>The index of the object right after the subtree of <paramref name="t"/> in hierarchy order.</summary>
+    private long IndexAfter(Transform t)
+    {
+        for (Transform x = t; ; x = x.Parent!)
+        {
+            int at = SiblingIndexOf(x);
+            if (x.Parent is { } parent)
+            {
+                if (at + 1 < parent.ChildCount) return parent.GetChild(at + 1).GameObject.HierarchyIndex;
+            }
+            else
+            {
+                return at + 1 < roots.Count ? roots[at + 1].Transform.GameObject.HierarchyIndex : long.MaxValue;
+            }
+        }
+    }
+
+    private int SiblingIndexOf(Transform t) => t.Parent is { } parent ? parent.IndexOfChild(t) : RootIndexOf(t.GameObject);
 
     internal void DisposePhysics()
     {

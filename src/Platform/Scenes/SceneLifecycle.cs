@@ -8,6 +8,9 @@ namespace Pomwicks.Platform.Scenes;
 /// </summary>
 internal sealed class SceneLifecycle
 {
+    /// <summary>The call lists are compacted once at least one in this many of their entries was retired.</summary>
+    private const int CompactionShare = 4;
+
     private readonly Scene scene;
     private readonly List<Component> components = new();   // sorted by (order, sequence)
     private readonly List<Component> pendingAdd = new();
@@ -18,9 +21,12 @@ internal sealed class SceneLifecycle
     // Lists for walking components. Walks nest (an Awake or OnEnable may activate or remove other objects), so
     // each walk takes its own list from this pool and gives it back: no walk sees another's list change.
     private readonly Stack<List<Component>> spareLists = new();
-    private readonly StartComparer startComparer = new();
+    private static readonly Comparison<Component> StartOrder = CompareStartOrder;
     private long nextSequence;
-    private bool removedSomething;
+    // Retired components stay in the call lists (the calls skip them) until they are a good part of them, so that
+    // removing a few costs the same in a small scene as in a large one.
+    private int retiredInCalls;
+    private bool retiredWhilePending;
 
     public SceneLifecycle(Scene scene) => this.scene = scene;
 
@@ -41,7 +47,7 @@ internal sealed class SceneLifecycle
         scene.EnsureHierarchyOrder();
         List<Component> waking = RentList();
         waking.AddRange(pendingAdd);
-        waking.Sort(startComparer);
+        waking.Sort(StartOrder);
         foreach (Component c in waking) Refresh(c);
         ReturnList(waking);
     }
@@ -50,10 +56,11 @@ internal sealed class SceneLifecycle
     public void WakeCopies(List<(Component original, Component copy)> copies)
     {
         scene.EnsureHierarchyOrder();
-        var batch = new List<Component>(copies.Count);
+        List<Component> batch = RentList();
         foreach (var (_, copy) in copies) batch.Add(copy);
-        batch.Sort(startComparer);
+        batch.Sort(StartOrder);
         foreach (Component c in batch) Refresh(c);
+        ReturnList(batch);
     }
 
     public void OnEnabledChanged(Component c)
@@ -116,7 +123,7 @@ internal sealed class SceneLifecycle
             startBatch.Clear();
             startBatch.AddRange(pendingStart);
             pendingStart.Clear();
-            startBatch.Sort(startComparer);
+            startBatch.Sort(StartOrder);
             foreach (Component c in startBatch)
             {
                 if (c.Started || !c.IsActiveAndEnabled || !c.Awoken) continue;
@@ -203,11 +210,15 @@ internal sealed class SceneLifecycle
             for (int i = 0; i < removeObjects.Count; i++) RemoveTree(removeObjects[i]);
             removeObjects.Clear();
         }
-        if (removedSomething)
+        if (retiredWhilePending)
+        {
+            pendingAdd.RemoveAll(static c => c.Destroyed);
+            retiredWhilePending = false;
+        }
+        if (retiredInCalls > 0 && retiredInCalls * CompactionShare >= components.Count)
         {
             components.RemoveAll(static c => c.Destroyed);
-            pendingAdd.RemoveAll(static c => c.Destroyed);
-            removedSomething = false;
+            retiredInCalls = 0;
         }
     }
 
@@ -220,7 +231,7 @@ internal sealed class SceneLifecycle
         ReturnList(below);
         root.Transform.Detach();
         MarkRemoved(root.Transform);
-        scene.MarkHierarchyChanged();
+        scene.OnSubtreeRemoved();
     }
 
     private static void MarkRemoved(Transform t)
@@ -241,7 +252,8 @@ internal sealed class SceneLifecycle
         scene.Engine.Routines.StopAll(c);
         if (c.Awoken) c.OnDestroy();
         c.Destroyed = true;
-        removedSomething = true;
+        retiredInCalls++;
+        if (pendingAdd.Count > 0) retiredWhilePending = true;
     }
 
     /// <summary>Removes every object of the scene when it is replaced.</summary>
@@ -252,15 +264,12 @@ internal sealed class SceneLifecycle
         pendingStart.Clear();
     }
 
-    private sealed class StartComparer : IComparer<Component>
+    private static int CompareStartOrder(Component a, Component b)
     {
-        public int Compare(Component? a, Component? b)
-        {
-            int byOrder = a!.Traits.Order.CompareTo(b!.Traits.Order);
-            if (byOrder != 0) return byOrder;
-            int byTree = a.GameObject.HierarchyIndex.CompareTo(b.GameObject.HierarchyIndex);
-            if (byTree != 0) return byTree;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        int byOrder = a.Traits.Order.CompareTo(b.Traits.Order);
+        if (byOrder != 0) return byOrder;
+        int byTree = a.GameObject.HierarchyIndex.CompareTo(b.GameObject.HierarchyIndex);
+        if (byTree != 0) return byTree;
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

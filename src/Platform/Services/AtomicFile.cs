@@ -11,6 +11,8 @@ public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
     public const string AsideInfix = ".bad-";
+    /// <summary>What a backup the player asked for is named by: the file's name, this, and the local date and time.</summary>
+    public const string BackupInfix = ".backup-";
 
     private const int OtherTemporaryNames = 8;
 
@@ -72,11 +74,11 @@ public static class AtomicFile
     /// Moves a file that cannot be used (whatever it is: a file, a directory, a pipe, a link) out of the way under a
     /// name no earlier one has, keeping it for inspection, and returns that name. Throws when it cannot be moved.
     /// </summary>
-    public static string KeepAside(string path)
+    public static string KeepAside(string path, string infix = AsideInfix)
     {
         for (int attempt = 0; ; attempt++)
         {
-            string aside = AsideName(path, attempt);
+            string aside = AsideName(path, attempt, infix);
             if (PlainFile.EntryExists(aside)) continue;
             if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: false);
@@ -85,11 +87,11 @@ public static class AtomicFile
     }
 
     /// <summary>Writes a copy of <paramref name="contents"/> (a damaged file's bytes) beside it, and returns its name.</summary>
-    public static string CopyAside(string path, ReadOnlySpan<byte> contents)
+    public static string CopyAside(string path, ReadOnlySpan<byte> contents, string infix = AsideInfix)
     {
         for (int attempt = 0; ; attempt++)
         {
-            string aside = AsideName(path, attempt);
+            string aside = AsideName(path, attempt, infix);
             Stream stream;
             try { stream = CreateNew(aside); }
             catch (IOException) when (PlainFile.EntryExists(aside)) { continue; }
@@ -102,9 +104,9 @@ public static class AtomicFile
         }
     }
 
-    private static string AsideName(string path, int attempt)
+    private static string AsideName(string path, int attempt, string infix)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        return attempt == 0 ? $"{path}{AsideInfix}{stamp}" : $"{path}{AsideInfix}{stamp}-{attempt + 1}";
+        return attempt == 0 ? $"{path}{infix}{stamp}" : $"{path}{infix}{stamp}-{attempt + 1}";
     }
 }

@@ -55,6 +55,11 @@ public sealed class DataDirectory : IDataFiles
 
     public string CopyAside(string name, ReadOnlySpan<byte> contents) => Path.GetFileName(AtomicFile.CopyAside(PathOf(name), contents));
 
+    public string BackUp(string name, ReadOnlySpan<byte> contents) =>
+        Path.GetFileName(AtomicFile.CopyAside(PathOf(name), contents, AtomicFile.BackupInfix));
+
+    public string MoveToBackup(string name) => Path.GetFileName(AtomicFile.KeepAside(PathOf(name), AtomicFile.BackupInfix));
+
     public bool CanWrite()
     {
         try

@@ -8,6 +8,9 @@ public sealed class HeadlessDevice : IDevice
     private readonly List<string> requested = new();
 
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
+    public bool IsLanguageForced { get; set; }
+    public bool IsFullscreen { get; private set; }
+    public void SetFullscreen(bool on) => IsFullscreen = on;
     public DateTime LocalNow { get; set; } = new(2026, 6, 1, 12, 0, 0);
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<string> OpenedUrls => openedUrls;

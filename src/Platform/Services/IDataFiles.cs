@@ -21,6 +21,10 @@ public interface IDataFiles
     string KeepAside(string name);
     /// <summary>Writes a copy of a damaged file's bytes under a new ".bad-" name beside it, which it returns.</summary>
     string CopyAside(string name, ReadOnlySpan<byte> contents);
+    /// <summary>Writes a dated backup copy of a file's bytes beside it (".backup-" and the local date and time), and returns its name.</summary>
+    string BackUp(string name, ReadOnlySpan<byte> contents) => CopyAside(name, contents);
+    /// <summary>Moves a file out of the way under a dated ".backup-" name, which it returns; nothing is replaced.</summary>
+    string MoveToBackup(string name) => KeepAside(name);
     /// <summary>Whether files can be written there at all.</summary>
     bool CanWrite();
 }

@@ -4,6 +4,12 @@ namespace Pomwicks.Platform.Services;
 public interface IDevice
 {
     SystemLanguage Language { get; }
+    /// <summary>The language was chosen for this run (on the command line) and wins over the game's own setting.</summary>
+    bool IsLanguageForced { get; }
+    /// <summary>Whether the game fills the screen (always true where there is no window).</summary>
+    bool IsFullscreen { get; }
+    /// <summary>Fills the screen or goes back to a window; does nothing where there is no window.</summary>
+    void SetFullscreen(bool on);
     DateTime LocalNow { get; }
     bool HasPermission(string permission);
     /// <summary>Asks for a permission; the answer is read with <see cref="HasPermission"/> afterwards.</summary>

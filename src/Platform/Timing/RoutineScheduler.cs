@@ -14,6 +14,7 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator steps)
     {
+        owner.HasScheduledWork = true;
         var routine = new Routine(owner, steps);
         routine.Advance(time);
         if (!routine.IsDone) routines.Add(routine);
@@ -24,6 +25,7 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
+        if (!owner.HasScheduledWork) return;
         foreach (Routine r in routines)
             if (r.Owner == owner) r.Stop();
         foreach (RepeatingTimer t in timers)
@@ -32,6 +34,7 @@ public sealed class RoutineScheduler
 
     internal RepeatingTimer Repeat(Component owner, Action action, float delay, float period)
     {
+        owner.HasScheduledWork = true;
         var timer = new RepeatingTimer(owner, action, time.Time + delay, period);
         timers.Add(timer);
         return timer;

@@ -103,6 +103,7 @@ internal sealed class PointerInput
         {
             p.Press = target;
             target.Pressed = true;
+            target.OnPointerDown(touch.Position);
         }
         p.DragTarget = FindAbove<ScrollRect>(hit);
         if (ui.FocusedField is { } focused && focused != p.Press) focused.Unfocus();
@@ -112,6 +113,7 @@ internal sealed class PointerInput
     private void Move(ref Pointer p, Vector2 position)
     {
         p.OverUi = ui.Raycast(position) is not null;
+        if (!p.Dragging && p.Press is { } held && held.OnPointerDrag(position)) return;
         if (!p.Dragging && Vector2.Distance(position, p.PressPosition) > ui.DragThreshold)
         {
             p.Dragging = true;
@@ -135,7 +137,9 @@ internal sealed class PointerInput
         ReleasePress(ref p);
         if (pressed is null || !pressed.GameObject.IsAlive) return;
         // The release must land on the element that was pressed, and it must still be clickable.
-        if (FindAbove<Selectable>(ui.Raycast(position)) == pressed && pressed.IsInteractable()) pressed.OnPointerClick();
+        if (FindAbove<Selectable>(ui.Raycast(position)) != pressed || !pressed.IsInteractable()) return;
+        ui.Focus.Clicked(pressed);
+        pressed.OnPointerClick();
     }
 
     private static void Cancel(ref Pointer p)

@@ -57,6 +57,33 @@ public sealed class ScrollRect : Component
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Scrolls the least distance that shows the whole of a rectangle inside the content (or as much as fits).</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (Content is null || !child.IsChildOf(Content)) return;
+        Engine.Ui.UpdateLayout();
+        RectTransform view = ViewRect;
+        if (!Matrix3x2.Invert(UiMath.ToWorld(view), out Matrix3x2 toView)) return;
+        Rect box = UiMath.Bounds(child.Rect, UiMath.ToWorld(child) * toView);
+        Rect shown = view.Rect;
+        Vector2 delta = Vector2.Zero;
+        if (Vertical)
+        {
+            if (box.YMax > shown.YMax || box.Height > shown.Height) delta.Y = shown.YMax - box.YMax;
+            else if (box.YMin < shown.YMin) delta.Y = shown.YMin - box.YMin;
+        }
+        if (Horizontal)
+        {
+            if (box.XMin < shown.XMin || box.Width > shown.Width) delta.X = shown.XMin - box.XMin;
+            else if (box.XMax > shown.XMax) delta.X = shown.XMax - box.XMax;
+        }
+        velocity = Vector2.Zero;
+        if (delta == Vector2.Zero) return;
+        Vector2 position = Content.AnchoredPosition + delta;
+        Content.AnchoredPosition = position;
+        previousPosition = position;
+    }
+
     private float GetNormalized(int axis)
     {
         if (Content is null) return 0f;

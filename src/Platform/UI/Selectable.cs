@@ -37,8 +37,14 @@ public abstract class Selectable : Component
         return true;
     }
 
-    /// <summary>A press and release landed on this element.</summary>
+    /// <summary>A press and release landed on this element (or the focus pressed it).</summary>
     internal abstract void OnPointerClick();
+
+    /// <summary>A finger went down on this element.</summary>
+    internal virtual void OnPointerDown(System.Numerics.Vector2 screenPoint) { }
+
+    /// <summary>The finger that pressed this element moved; true when the element follows it (a slider), so it never turns into a drag.</summary>
+    internal virtual bool OnPointerDrag(System.Numerics.Vector2 screenPoint) => false;
 
     internal void RefreshTint()
     {

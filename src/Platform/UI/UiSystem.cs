@@ -36,7 +36,11 @@ public sealed class UiSystem
     {
         this.engine = engine;
         pointers = new PointerInput(this, engine.Input);
+        Focus = new FocusNavigator(this, engine.Input, selectables);
     }
+
+    /// <summary>Keyboard and gamepad focus: which element the arrow keys and Enter act on.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Glyph widths and line heights for every label; the desktop runtime sets the real font's.</summary>
     public IFontMetrics FontMetrics
@@ -189,6 +193,7 @@ public sealed class UiSystem
     {
         selectables.Remove(selectable);
         pointers.Forget(selectable);
+        Focus.Forget(selectable);
     }
 
     internal void MarkLayoutDirty(LayoutController controller)
@@ -232,6 +237,7 @@ public sealed class UiSystem
         {
             lastScene = scene;
             pointers.Reset();
+            Focus.Reset();
             FocusedField = null;
         }
         PrepareCanvases();
@@ -242,11 +248,13 @@ public sealed class UiSystem
                 if (canvases[i].IsRootCanvas) walker.Walk(canvases[i], drawing: false, now);
             pointers.Process();
         }
+        InputField? editing = FocusedField;
         if (FocusedField is { } field)
         {
             if (field.IsInteractable()) field.ProcessKeys(engine.Input, engine.Time.UnscaledTime);
             else field.Unfocus();
         }
+        Focus.Process(editing);
     }
 
     /// <summary>Fills every canvas's draw data; runs right before the frame is drawn.</summary>
@@ -255,10 +263,11 @@ public sealed class UiSystem
         PrepareCanvases();
         for (int i = 0; i < selectables.Count; i++) selectables[i].RefreshTint();
         float now = engine.Time.UnscaledTime;
+        Selectable? highlighted = Focus.IsVisible ? Focus.Focused : null;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
-            if (canvas.IsRootCanvas) walker.Walk(canvas, drawing: true, now);
+            if (canvas.IsRootCanvas) walker.Walk(canvas, drawing: true, now, highlighted);
             else canvas.DrawData.Clear();
         }
     }

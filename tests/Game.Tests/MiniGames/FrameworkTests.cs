@@ -83,6 +83,63 @@ public sealed class FrameworkTests : IDisposable
         run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
     }
 
+    [Fact]
+    public void A_won_game_beats_its_best_once_an_equal_result_is_not_new_and_the_games_list_shows_it()
+    {
+        const string newBest = GameRun.EndOverlayPath + "/InnerPanel/" + GameEnd.NewBestName;
+        run.Start();
+        Game.endNow = true;
+        run.Step();
+        Assert.True(run.G.Find(newBest).ActiveSelf);
+        Assert.Equal(LanguageHandler.GetValue(GameEnd.NewBestKey), run.Text(newBest));
+        Assert.Equal(7, BestScores.Gold(0));
+
+        run.Start();
+        Game.endNow = true;
+        run.Step();
+        Assert.True(run.EndShown);
+        Assert.False(run.G.Find(newBest).ActiveSelf);           // 7 again: not new
+        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", Lobby.GameView.BestText(GameTable.Get(0)));
+        Assert.Equal("", Lobby.GameView.BestText(GameTable.Get(2)));
+    }
+
+    [Fact]
+    public void The_arrow_keys_move_a_cursor_and_Space_presses_it_as_finger_0_while_the_game_runs()
+    {
+        run.Start();
+        var cursor = run.G.Find("CursorCanvas").GetComponent<VirtualCursor>()!;
+        Vector2 start = cursor.Position;
+        Assert.False(cursor.IsShown);
+        run.G.Input.KeyDown(Key.Right);
+        run.Step(30);
+        run.G.Input.KeyUp(Key.Right);
+        Assert.True(cursor.IsShown);
+        Assert.True(cursor.Position.X > start.X + 50f);
+        Assert.Equal(start.Y, cursor.Position.Y);
+        Assert.False(run.G.Engine.Ui.Focus.Enabled);           // the arrows steer the cursor, not the focus
+
+        run.G.Input.KeyDown(Key.Space);
+        run.Step(2);
+        Assert.Equal(1, run.G.Input.TouchCount);
+        Assert.Equal(cursor.Position, run.G.Input.GetTouch(0).Position);
+        Assert.Equal(0, run.G.Input.GetTouch(0).FingerId);
+        run.G.Input.KeyUp(Key.Space);
+        run.Step(2);
+        Assert.Equal(TouchPhase.Ended, run.G.Input.GetTouch(0).Phase);
+        run.Step();
+        Assert.Equal(0, run.G.Input.TouchCount);
+
+        Game.endNow = true;
+        run.Step(3);
+        Assert.True(run.G.Engine.Ui.Focus.Enabled);
+        Assert.Equal("RetryButton", run.G.Engine.Ui.Focus.Focused?.GameObject.Name);
+        run.G.Press(Key.Down);
+        run.Step();
+        Assert.Equal("ExitButton", run.G.Engine.Ui.Focus.Focused?.GameObject.Name);
+        run.G.Press(Key.Enter);
+        run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
+    }
+
     [Theory]
     [InlineData(true, GameAttribute.Speed, 7, 3f)]
     [InlineData(false, GameAttribute.Strength, 0, 0f)]

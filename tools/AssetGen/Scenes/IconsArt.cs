@@ -146,6 +146,35 @@ public static class IconsArt
         return c;
     }
 
+    /// <summary>An "i" on a sky-blue disc: the information panel.</summary>
+    public static Canvas Info()
+    {
+        var c = new Canvas(16, 16);
+        c.FillCircle(8, 8, 7, Rgba.Hex(0x7cc4ee));
+        c.RimShade(0.5, 0.25);
+        c.FillRect(7, 3, 2, 2, White);
+        c.FillRect(7, 6, 2, 6, White);
+        c.FillRect(6, 11, 4, 1, White);
+        c.Outline(Outline);
+        return c;
+    }
+
+    /// <summary>A toothed wheel on a grey disc: the settings.</summary>
+    public static Canvas Gear()
+    {
+        var c = new Canvas(16, 16);
+        c.FillCircle(8, 8, 7, Rgba.Hex(0xb8b4c8));
+        c.RimShade(0.5, 0.25);
+        c.FillWhere((x, y) =>
+        {
+            double dx = x - 7.5, dy = y - 7.5, r = Math.Sqrt(dx * dx + dy * dy);
+            double tooth = Math.Cos(Math.Atan2(dy, dx) * 6) > 0.3 ? 5.2 : 4.0;
+            return r <= tooth && r >= 1.8;
+        }, White);
+        c.Outline(Outline);
+        return c;
+    }
+
     public static Canvas Close()
     {
         var c = new Canvas(16, 16);

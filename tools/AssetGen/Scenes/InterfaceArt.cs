@@ -44,6 +44,8 @@ public static class InterfaceArt
         sink.Sheet("Interface/Sparkle", SpriteSheet.Strip(new[] { IconsArt.Sparkle(big: true), IconsArt.Sparkle(big: false) }, "sparkle"),
             "twinkles of a purchase, an equip or a level-up", "0 large, 1 small");
         Icon(sink, "Interface/Pause", IconsArt.Pause(), "pause button");
+        Icon(sink, "Interface/Info", IconsArt.Info(), "lobby button that opens the information panel");
+        Icon(sink, "Interface/Gear", IconsArt.Gear(), "information panel button that opens the settings");
         Icon(sink, "Interface/Close", IconsArt.Close(), "close button (information panel)");
         Icon(sink, "Interface/Snapshot", IconsArt.Camera(), "photo button (camera page)");
         sink.Sheet("Scenes/Camera/NoCamera", SpriteSheet.Single(NoCamera(), "nocamera"), "shown on the camera page when no camera is found");

@@ -21,6 +21,8 @@ public static class SkyGamesArt
         sink.Sheet("Scenes/Game4/Sky", SpriteSheet.Single(TallSky(), "sky", pivotY: 0.0), "tall sky, 90x480 (5.625 x 30 units) from meadow blue up to starry night",
             "pivot at the bottom centre, so stretching it upwards keeps its foot in place");
         sink.Sheet("Scenes/Game4/Floor", SpriteSheet.Single(GrassFloor(90, 24), "floor"), "floor the first pet stands on, 5.625 x 1.5 units");
+        sink.Sheet("Scenes/Game4/Island", SpriteSheet.Single(Island(), "island", pivotY: 1.0), "floating island the stack stands on, 1 x 1 unit",
+            "pivot at the middle of its top edge; the grass slab the pets stand on is 14x6 pixels under a 1-pixel outline (0.875 x 0.375 units), one pet wide, the soil below tapers to a point");
         var clouds = new SpriteSheet(80, 20);
         clouds.Canvas.Blit(Shapes.Cloud(40, 20, White, Rgba.Hex(0xa9b8d8), 4), 0, 0);
         clouds.Canvas.Blit(Shapes.Cloud(40, 20, Rgba.Hex(0xffe3ef), Rgba.Hex(0xd59ab8), 7), 40, 0);
@@ -104,6 +106,26 @@ public static class SkyGamesArt
         }
         return c;
     }
+
+    private static Canvas Island()
+    {
+        const int w = IslandWidth, h = IslandHeight, slab = 6;
+        var c = new Canvas(w, h);
+        c.FillPolygon(Brown, (3, slab), (w - 3, slab), (w * 0.7, h - 4), (w * 0.5, h - 1.5), (w * 0.3, h - 4));
+        for (int y = slab + 1; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (c.IsSet(x, y) && (x * 7 + y * 3) % 11 == 0) c.Set(x, y, DarkBrown);
+        // A pixel of margin all round leaves room for the outline.
+        Shapes.RoundRect(c, 1, 1, w - 2, slab, 2, Green);
+        c.HLine(2, w - 3, slab, Leaf);
+        for (int x = 3; x < w - 3; x += 5) c.Set(x, slab + 1, Leaf);
+        for (int x = 4; x < w - 4; x += 7) c.Set(x, 2, Rgba.Hex(0xc6f0b0));
+        c.RimShade(0.35, 0.25);
+        c.Outline(Outline);
+        return c;
+    }
+
+    public const int IslandWidth = 16, IslandHeight = 16;
 
     public static Canvas GrassFloor(int w, int h)
     {

@@ -100,6 +100,26 @@ public static class LanguageRows
             new[] { "Attribute_2", "Endurance", "Resistencia", "Resistência", "Resistenza", "Выносливость" },
             new[] { "Attribute_3", "Luck", "Suerte", "Sorte", "Fortuna", "Удача" },
         }),
+        ("Settings and best scores", new[]
+        {
+            new[] { "Game_NewBest", "New best!", "¡Nuevo récord!", "Novo recorde!", "Nuovo record!", "Новый рекорд!" },
+            new[] { "Game_Best", "Best", "Récord", "Recorde", "Record", "Рекорд" },
+            new[] { "Game_Seconds", "s", "s", "s", "s", "с" },
+            new[] { "Settings_Title", "Settings", "Ajustes", "Configurações", "Impostazioni", "Настройки" },
+            new[] { "Settings_Music", "Music", "Música", "Música", "Musica", "Музыка" },
+            new[] { "Settings_Sound", "Sound", "Sonido", "Som", "Suoni", "Звук" },
+            new[] { "Settings_Language", "Language", "Idioma", "Idioma", "Lingua", "Язык" },
+            new[] { "Settings_System", "System", "Sistema", "Sistema", "Sistema", "Системный" },
+            new[] { "Settings_Fullscreen", "Fullscreen", "Pantalla completa", "Tela cheia", "Schermo intero", "Полный экран" },
+            new[] { "Settings_StartOver", "Start over", "Empezar de nuevo", "Recomeçar", "Ricomincia", "Начать заново" },
+            new[] { "Settings_StartOver_Ask", "Start over with a new pet?_Your pet and its gold and clothes_will be put away.", "¿Empezar de nuevo con otra mascota?_Tu mascota con su oro y su ropa_se guardará aparte.", "Recomeçar com um novo bichinho?_Seu bichinho com o ouro e as roupas_será guardado à parte.", "Ricominciare con un nuovo cucciolo?_Il tuo cucciolo con oro e vestiti_sarà messo da parte.", "Начать заново с новым питомцем?_Твой питомец с золотом и одеждой_будет убран в архив." },
+            new[] { "Settings_StartOver_Sure", "Are you sure?_The game will start from the beginning._A backup is kept in the data folder.", "¿Seguro?_El juego empezará desde el principio._Se guarda una copia en la carpeta de datos.", "Tem certeza?_O jogo começará do início._Uma cópia fica na pasta de dados.", "Sei sicuro?_Il gioco ricomincerà dall'inizio._Una copia resta nella cartella dei dati.", "Ты уверен?_Игра начнётся с самого начала._Копия останется в папке данных." },
+            new[] { "Language_en", "English", "English", "English", "English", "English" },
+            new[] { "Language_es", "Español", "Español", "Español", "Español", "Español" },
+            new[] { "Language_pt", "Português", "Português", "Português", "Português", "Português" },
+            new[] { "Language_it", "Italiano", "Italiano", "Italiano", "Italiano", "Italiano" },
+            new[] { "Language_ru", "Русский", "Русский", "Русский", "Русский", "Русский" },
+        }),
         ("Camera page", new[]
         {
             new[] { "Camera_None", "No camera found", "No se encontró ninguna cámara", "Nenhuma câmera encontrada", "Nessuna fotocamera trovata", "Камера не найдена" },

@@ -8,7 +8,11 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>The end overlay: pays a won game's gold and experience into the profile; retry or back to the lobby.</summary>
 public sealed class GameEnd : Component
 {
+    public const string NewBestName = "NewBestText";
+    public const string NewBestKey = "Game_NewBest";
+
     public FadeFx? fade;
+    private Label? newBest;
     /// <summary>The count-up, the pet's look and the level banner; presentation only.</summary>
     public EndCelebration? celebration;
 
@@ -23,6 +27,7 @@ public sealed class GameEnd : Component
         expText = Label("InnerPanel/EarnPanel/ExpPanel/ExpText");
         retryText = GameObject.Find("InnerPanel/ButtonPanel/RetryButton")?.GetComponentInChildren<Label>();
         exitText = GameObject.Find("InnerPanel/ButtonPanel/ExitButton")?.GetComponentInChildren<Label>();
+        newBest = Label("InnerPanel/" + NewBestName);
         if (Label("InnerPanel/FinishedPanel/FinishedText") is { } finished) finished.Text = LanguageHandler.GetValue("Game_End");
         if (Label("InnerPanel/EarnPanel/EarnedText") is { } earned) earned.Text = LanguageHandler.GetValue("Game_Earned");
     }
@@ -45,6 +50,17 @@ public sealed class GameEnd : Component
             RecentPayout.Record(Engine, earnedGold, (int)earnedExp);
         }
         celebration?.Play(hasWon, earnedGold, (int)earnedExp, levelBefore, (int)ExpHandler.GetLvl());
+    }
+
+    /// <summary>Whether the result beat the game's best: shows or hides "New best!".</summary>
+    public bool IsNewBest { get; private set; }
+
+    public void ShowNewBest(bool isNew)
+    {
+        IsNewBest = isNew;
+        if (newBest is null) return;
+        if (isNew) newBest.Text = LanguageHandler.GetValue(NewBestKey);
+        newBest.GameObject.SetActive(isNew);
     }
 
     public void RetryAction() => fade?.FadeIn(Scene.Name);

@@ -8,7 +8,7 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>
 /// The base of every mini-game: while the game runs and is not paused it calls the game's rules every frame
 /// (<see cref="UpdateGame"/>, then <see cref="HasFinished"/>) and every physics step (<see cref="UpdatePhysics"/>);
-/// the back key opens the pause overlay. The start panel starts it; the game stops it when it ends, with
+/// the back key opens the pause overlay, and while it is shown resumes the game. The start panel starts it; the game stops it when it ends, with
 /// <see cref="EndGame"/>. Once a game has ended, the back key and the pause button do nothing: a pause under the
 /// end overlay would stop time, and the overlay's fades with it.
 /// </summary>
@@ -16,6 +16,8 @@ public abstract class GameHandler : Component
 {
     public GameEnd? finishPrefab;
     public GamePaused? pausedPrefab;
+    /// <summary>The game's row of the table (set by the scene kit); found by the scene's name when not set.</summary>
+    public MiniGameInfo? info;
 
     protected bool hasStarted;
     protected bool hasPaused;
@@ -38,6 +40,12 @@ public abstract class GameHandler : Component
 
     protected override void Update()
     {
+        if (hasStarted && hasPaused && Engine.Input.GetKeyDown(Key.Back) && pausedPrefab is { IsShown: true } paused)
+        {
+            // The back key closes what is open: the pause overlay resumes the game.
+            paused.ResumeAction();
+            return;
+        }
         if (!hasStarted || hasPaused) return;
         UpdateGame();
         HasFinished();
@@ -60,14 +68,19 @@ public abstract class GameHandler : Component
     /// The end sequence, run once in the frame the game's end condition first holds: stops the loop, pays (when
     /// won) through the end overlay, brings the overlay into view and raises one attribute, won or lost.
     /// The overlay goes to x 0 of the display, which follows the camera: the camera's x, or 0 with a fixed camera.
+    /// A won game's result is kept as the game's best when it beats it: the gold, or for a timed game
+    /// (<paramref name="winningTime"/> given) the time; the overlay then says so.
     /// </summary>
-    protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised)
+    protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised, float? winningTime = null)
     {
         hasStarted = false;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
+        bool newBest = hasWon && (info ?? GameTable.Find(Scene.Name)) is { } row
+            && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
         if (end is not null)
         {
             end.ShowMenu(hasWon, earnedGold, earnedExp);
+            end.ShowNewBest(newBest);
             Vector3 p = end.Transform.LocalPosition;
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }

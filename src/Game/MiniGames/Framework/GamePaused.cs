@@ -8,7 +8,7 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>
 /// The pause overlay: stops time while shown; resume or go back to the lobby. Hidden, it is moved aside by its
 /// offsets and, when it has a fading group, also made invisible and unclickable: the offsets clear a 9:16 view
-/// only, and a wider window shows more.
+/// only, and a wider window shows more. While it is shown, the back key resumes (the game's loop sees to that).
 /// </summary>
 public sealed class GamePaused : Component
 {

@@ -31,6 +31,10 @@ public static class GameSceneKit
     public const float DefaultCameraSize = 5f;
     public const int HudOrder = 1000;
     public const int StartPanelOrder = 1100;
+    public const int CursorOrder = 5000;
+    /// <summary>Focus ranks: the end overlay over the pause overlay over the display.</summary>
+    public const int PauseFocusPriority = 50;
+    public const int EndFocusPriority = 60;
     public const int BackgroundOrder = -100;
     /// <summary>Canvas units per art pixel: three window pixels at 540 x 960, as on the lobby's canvas.</summary>
     private const float PixelScale = UiKit.PixelScale * 480f / 1080f;
@@ -90,12 +94,27 @@ public static class GameSceneKit
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
         AddCelebration(scene, end, wardrobe, resources);
         GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudScale);
+        VirtualCursor? cursor = options.VirtualCursor ? BuildCursor(scene, rules) : null;
 
         return new GameSceneParts
         {
             Camera = camera, Background = bgRenderer, Fade = fade, Wardrobe = wardrobe, Pet = pet, PetRigidbody = body,
             PetMovement = movement, Hud = hud, PauseButton = pause, Start = start, Paused = paused, End = end, Rules = rules,
+            Cursor = cursor, Row = game,
         };
+    }
+
+    private static VirtualCursor BuildCursor(Scene scene, GameObject rules)
+    {
+        Canvas canvas = UiFactory.CreateScreenCanvas(scene, "CursorCanvas", CursorOrder);
+        Image picture = UiFactory.CreateImage(canvas.GameObject, "Cursor", new Vector2(96, 96));
+        picture.Sprite = VirtualCursor.Art();
+        picture.RaycastTarget = false;
+        picture.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero);
+        var cursor = canvas.GameObject.AddComponent<VirtualCursor>();
+        cursor.rules = rules;
+        cursor.pointer = picture.RectTransform;
+        return cursor;
     }
 
     private static (Rigidbody2D?, Movement?) AddPetBody(GameObject pet, GameSceneOptions options)
@@ -129,6 +148,7 @@ public static class GameSceneKit
         row.RaycastTarget = false;
         row.RectTransform.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         row.RectTransform.AnchoredPosition = new Vector2(0, -44);
+        PlaceUnderOverlays(parts, row.Transform);
         for (int i = 0; i < lives; i++)
         {
             float x = -width / 2f + HeartSize / 2f + i * (HeartSize + HeartGap);
@@ -152,8 +172,16 @@ public static class GameSceneKit
         Label label = UiKit.Text(panel.GameObject, name.Replace("Panel", "Text"), "0", new Vector2(84, 60), new Vector2(26, 0), 36,
             TextAnchor.MiddleLeft, UiKit.Paper);
         label.FontStyle = FontStyle.Bold;
+        PlaceUnderOverlays(parts, panel.Transform);
         return label;
     }
+
+    /// <summary>
+    /// Puts a display element added after the kit's build just behind the pause button, so the pause and end overlays
+    /// (and their dimming backdrops) are drawn over it.
+    /// </summary>
+    private static void PlaceUnderOverlays(GameSceneParts parts, Transform element) =>
+        element.SetSiblingIndex(parts.PauseButton.Transform.GetSiblingIndex());
 
     /// <summary>Canvas units per world unit that make the display cover the view of a camera of this size.</summary>
     public static float HudScale(float cameraSize) => HudUnitsPerWorldUnit * DefaultCameraSize / cameraSize;
@@ -189,7 +217,11 @@ public static class GameSceneKit
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(340, 200), new Vector2(0, -50));
         var paused = root.GameObject.AddComponent<GamePaused>();
         paused.fade = fade;
-        TextButton(buttons.GameObject, "ResumeButton", resources, new Vector2(0, 45)).OnClick.AddListener(paused.ResumeAction);
+        Button resume = TextButton(buttons.GameObject, "ResumeButton", resources, new Vector2(0, 45));
+        resume.OnClick.AddListener(paused.ResumeAction);
+        var scope = root.GameObject.AddComponent<FocusScope>();
+        scope.Default = resume;
+        scope.Priority = PauseFocusPriority;
         TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(paused.ExitAction);
         return paused;
     }
@@ -209,9 +241,20 @@ public static class GameSceneKit
         EarnRow(earn.GameObject, "ExpPanel", "ExpText", Art(resources, "Interface/Level"), new Vector2(0, -55));
 
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
+        // Between the title and "You earned"; the pet stands over the panel's top edge.
+        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 152), 28, TextAnchor.MiddleCenter,
+            new Color(0.86f, 0.32f, 0.1f));
+        best.FontStyle = FontStyle.Bold;
+        best.RaycastTarget = false;
+        best.GameObject.SetActive(false);
+
         var end = root.GameObject.AddComponent<GameEnd>();
         end.fade = fade;
-        TextButton(buttons.GameObject, "RetryButton", resources, new Vector2(0, 40)).OnClick.AddListener(end.RetryAction);
+        Button retry = TextButton(buttons.GameObject, "RetryButton", resources, new Vector2(0, 40));
+        retry.OnClick.AddListener(end.RetryAction);
+        var scope = root.GameObject.AddComponent<FocusScope>();
+        scope.Default = retry;
+        scope.Priority = EndFocusPriority;
         TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(end.ExitAction);
         return end;
     }

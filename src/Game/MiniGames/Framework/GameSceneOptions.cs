@@ -17,6 +17,8 @@ public sealed record GameSceneOptions
     public PetBody PetBody { get; init; } = PetBody.None;
     /// <summary>The pet's circle collider, in the pet's own units (scaled with it).</summary>
     public float PetRadius { get; init; } = 0.4f;
+    /// <summary>True for a game played by touch: the arrow keys and Space play it through a cursor. False where the arrow keys steer (tilt).</summary>
+    public bool VirtualCursor { get; init; } = true;
     /// <summary>The pet body's mass.</summary>
     public float PetMass { get; init; } = 1f;
     /// <summary>The linear drag of a rolling pet (the other bodies have none).</summary>

@@ -30,6 +30,12 @@ public sealed class GameSceneParts
     /// <summary>The object that carries the game's rules component.</summary>
     public required GameObject Rules { get; init; }
 
+    /// <summary>The game's row of the table: its best score is kept under its index.</summary>
+    public MiniGameInfo? Row { get; init; }
+
+    /// <summary>The keyboard's and gamepad's stand-in for the finger; none in a game steered by the arrow keys.</summary>
+    public VirtualCursor? Cursor { get; init; }
+
     /// <summary>
     /// Adds the game's rules and links them to the start panel, the overlays and the pause button; the start panel
     /// enables <paramref name="playerMovement"/>, or else the pet's controller from the options.
@@ -44,6 +50,8 @@ public sealed class GameSceneParts
         Start.playerMovement = playerMovement;
         Paused.game = game;
         PauseButton.OnClick.AddListener(game.PauseButton);
+        if (Cursor is not null) Cursor.game = game;
+        game.info = Row;
         return game;
     }
 }

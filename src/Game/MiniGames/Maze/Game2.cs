@@ -27,6 +27,7 @@ public sealed class Game2 : GameHandler
     private PlayerGoalColl? finishCollider;
     private float endurance;
     private int shownSeconds = int.MinValue;
+    private float timeAllowed;
 
     public float TargetTime => targetTime;
     /// <summary>The push factor: 3 at endurance 0, 6 at endurance 100.</summary>
@@ -39,7 +40,11 @@ public sealed class Game2 : GameHandler
         endurance = AttributeHandler.GetEndurance();
     }
 
-    protected override void Start() => ShowSeconds(targetTime);
+    protected override void Start()
+    {
+        timeAllowed = targetTime;
+        ShowSeconds(targetTime);
+    }
 
     protected override void UpdateGame()
     {
@@ -79,7 +84,7 @@ public sealed class Game2 : GameHandler
         }
         if (hasStarted) return;
 
-        EndGame(hasWon, Gold, Exp, GameAttribute.Endurance);
+        EndGame(hasWon, Gold, Exp, GameAttribute.Endurance, hasWon ? timeAllowed - targetTime : null);
     }
 
     /// <summary>Writes the whole seconds left, building the text only when the number changes.</summary>

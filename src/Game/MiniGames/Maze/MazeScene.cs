@@ -39,6 +39,7 @@ public sealed class MazeScene : SceneDefinition
         GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions
         {
             CameraSize = CameraSize, PetScale = PetScale, PetBody = PetBody.Rolling, PetMass = PetMass, RollingDrag = PetDrag, PetRadius = PetRadius,
+            VirtualCursor = false,
         });
         IResources resources = scene.Engine.Resources;
 

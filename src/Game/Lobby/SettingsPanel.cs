@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI;
+
+namespace Pomwicks.Game.Lobby;
+
+/// <summary>
+/// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
+/// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
+/// fullscreen, and "Start over", which after two questions puts the pet aside as a backup and returns to the
+/// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public const float HiddenX = 100f;
+    public const string MusicSliderPath = "InnerPanel/MusicSlider";
+    public const string SoundSliderPath = "InnerPanel/SoundSlider";
+    public const string MusicValuePath = "InnerPanel/MusicValue";
+    public const string SoundValuePath = "InnerPanel/SoundValue";
+    public const string LanguagePanelPath = "InnerPanel/LanguagePanel";
+    public const string FullscreenTogglePath = "InnerPanel/FullscreenToggle";
+    public const string StartOverButtonPath = "InnerPanel/StartOverButton";
+    public const string CloseButtonPath = "InnerPanel/CloseButton";
+    /// <summary>The sound slider's click sounds at most this often while it moves.</summary>
+    private const float ClickInterval = 0.1f;
+
+    public DialogUI? dialog;
+    public FadeFx? fade;
+
+    private Slider? music;
+    private Slider? sound;
+    private Label? musicValue;
+    private Label? soundValue;
+    private Button[] languages = [];
+    private Toggle? fullscreen;
+    private AudioSource? click;
+    private float lastClick = float.NegativeInfinity;
+    private bool isShowing;
+
+    public bool IsShowing => isShowing;
+
+    protected override void Awake()
+    {
+        music = Find<Slider>(MusicSliderPath);
+        sound = Find<Slider>(SoundSliderPath);
+        musicValue = Find<Label>(MusicValuePath);
+        soundValue = Find<Label>(SoundValuePath);
+        languages = GameObject.Find(LanguagePanelPath)?.GetComponentsInChildren<Button>(includeInactive: true) ?? [];
+        fullscreen = Find<Toggle>(FullscreenTogglePath);
+        click = sound?.GetComponent<AudioSource>();
+        for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
+        {
+            string code = GameSettings.LanguageCodes[i];
+            string key = code == GameSettings.SystemLanguageCode ? LobbyTexts.SettingsSystem : LobbyTexts.LanguagePrefix + code;
+            if (languages[i].GetComponentInChildren<Label>(includeInactive: true) is { } caption) caption.Text = LanguageHandler.GetValue(key);
+        }
+    }
+
+    protected override void Start()
+    {
+        music?.OnValueChanged.AddListener(MusicChanged);
+        sound?.OnValueChanged.AddListener(SoundChanged);
+        for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
+        {
+            string code = GameSettings.LanguageCodes[i];
+            languages[i].OnClick.AddListener(() => ChooseLanguage(code));
+        }
+        fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
+        Find<Button>(StartOverButtonPath)?.OnClick.AddListener(AskStartOver);
+        Find<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
+    }
+
+    public void Open()
+    {
+        music?.SetValueWithoutNotify(GameSettings.MusicVolume);
+        sound?.SetValueWithoutNotify(GameSettings.SoundVolume);
+        ShowPercent(musicValue, GameSettings.MusicVolume);
+        ShowPercent(soundValue, GameSettings.SoundVolume);
+        fullscreen?.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
+        MarkLanguage();
+        isShowing = true;
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(0f, p.Y, 0f);
+    }
+
+    public void Close()
+    {
+        isShowing = false;
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(HiddenX, p.Y, 0f);
+    }
+
+    private void MusicChanged(float value)
+    {
+        GameSettings.MusicVolume = (int)value;
+        Engine.Audio.MusicVolume = GameSettings.MusicVolume / 100f;
+        ShowPercent(musicValue, GameSettings.MusicVolume);
+    }
+
+    private void SoundChanged(float value)
+    {
+        GameSettings.SoundVolume = (int)value;
+        Engine.Audio.SoundVolume = GameSettings.SoundVolume / 100f;
+        ShowPercent(soundValue, GameSettings.SoundVolume);
+        float now = Time.UnscaledTime;
+        if (click is null || now - lastClick < ClickInterval) return;
+        lastClick = now;
+        click.Play();
+    }
+
+    /// <summary>Keeps the choice and builds the lobby again, so every text is fetched in the new language.</summary>
+    private void ChooseLanguage(string code)
+    {
+        if (code == GameSettings.Language) return;
+        GameSettings.Language = code;
+        MarkLanguage();
+        fade?.FadeIn(SceneNames.Lobby);
+    }
+
+    private void FullscreenChanged(bool on)
+    {
+        GameSettings.Fullscreen = on;
+        Engine.Device.SetFullscreen(on);
+    }
+
+    private void AskStartOver()
+    {
+        if (dialog is null) return;
+        dialog.Transform.Position = Vector3.Zero;
+        dialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.StartOverAsk), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.AddAffirmativeAction(AskAgain);
+        dialog.AddNegativeAction(dialog.Close);
+    }
+
+    private void AskAgain()
+    {
+        if (dialog is null) return;
+        dialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.StartOverSure), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.AddAffirmativeAction(BeginAgain);
+    }
+
+    private void BeginAgain()
+    {
+        dialog?.RemoveDialog();
+        if (!StartOver.Run()) return;
+        Close();
+        fade?.FadeIn(SceneNames.Prologue);
+    }
+
+    private void MarkLanguage()
+    {
+        string chosen = GameSettings.Language;
+        for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
+            if (languages[i].TargetGraphic is { } picture)
+                picture.Color = GameSettings.LanguageCodes[i] == chosen ? LobbyColors.Selected : LobbyColors.Unselected;
+    }
+
+    private static void ShowPercent(Label? label, int percent)
+    {
+        if (label is not null) label.Text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
+    private T? Find<T>(string path) where T : class
+    {
+        T? found = GameObject.Find(path)?.GetComponent<T>();
+        if (found is null) Engine.Log.Error($"The settings panel has no {typeof(T).Name} at '{path}'.");
+        return found;
+    }
+}

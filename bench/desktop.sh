@@ -4,7 +4,8 @@
 #   demo  - the demo scene against bench/DesktopBench/BareRaylib, which draws its sprites and text by hand;
 #   lobby - the lobby, and maze - the maze run ("Game2"), each against BareRaylib --trace: the game writes down
 #           every raylib call of one of its frames (POMWICKS_DRAW_TRACE), and the bare program draws that frame.
-# The game is the build ./play.sh runs (tools/build-game.sh). Prints "name: value unit" lines.
+# The game is the build ./play.sh runs (tools/build-game.sh); the demo runs in that game built with the demo
+# scene (tools/build-game.sh --demo). Prints "name: value unit" lines.
 # Usage: bench/desktop.sh [--quick]; BENCH_GAME=path measures another build of the game (an older one, say)
 # against the same bare frames, which this build writes down.
 set -euo pipefail
@@ -26,6 +27,8 @@ fi
 
 tracer=$(tools/build-game.sh)
 game=${BENCH_GAME:-$tracer}
+# The demo scene is not shipped; it runs in the game built with it (tests/Demo).
+demo_game=$(tools/build-game.sh --demo)
 dotnet build bench/DesktopBench/BareRaylib/BareRaylib.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >/dev/null
 bare=bench/DesktopBench/BareRaylib/bin/Release/net10.0/BareRaylib
 
@@ -46,6 +49,8 @@ measure() {
 # A fresh data directory for each run of the game, so every run starts alike.
 fresh() { mktemp -d "$work/data.XXXXXX"; }
 
+# The executable that runs a scene.
+game_for() { if [ "$1" = demo ]; then echo "$demo_game"; else echo "$game"; fi; }
 game_args() {
   case "$1" in
     demo) echo "--scene demo" ;;
@@ -70,7 +75,7 @@ declare -A game_start bare_start
 for i in $(seq "$starts"); do
   for s in "${scenes[@]}"; do
     # shellcheck disable=SC2046
-    game_start[$s]+="$(measure "$game" $(game_args "$s") --data-dir "$(fresh)" --frames 1 --seed 1 | cut -d' ' -f1) "
+    game_start[$s]+="$(measure "$(game_for "$s")" $(game_args "$s") --data-dir "$(fresh)" --frames 1 --seed 1 | cut -d' ' -f1) "
     # shellcheck disable=SC2046
     bare_start[$s]+="$(measure "$bare" $(bare_args "$s") --frames 1 | cut -d' ' -f1) "
   done
@@ -83,7 +88,7 @@ for s in "${scenes[@]}"; do
   read -r gmin gmed gmax < <(echo "${game_start[$s]}" | stat)
   read -r bmin bmed bmax < <(echo "${bare_start[$s]}" | stat)
   # shellcheck disable=SC2046
-  read -r _ game_fps game_mem < <(measure "$game" $(game_args "$s") --data-dir "$(fresh)" --frames "$frames" --fps 0 --seed 1)
+  read -r _ game_fps game_mem < <(measure "$(game_for "$s")" $(game_args "$s") --data-dir "$(fresh)" --frames "$frames" --fps 0 --seed 1)
   # shellcheck disable=SC2046
   read -r _ bare_fps bare_mem < <(measure "$bare" $(bare_args "$s") --frames "$frames")
   echo "desktop_${s}_startup_first_frame: $gmed ms (min $gmin, max $gmax)"

@@ -1,20 +1,14 @@
-using Pomwicks.Demo;
 using Pomwicks.Platform.Scenes;
 
 namespace Pomwicks;
 
 /// <summary>
-/// The one place where the executable learns the game's scenes. The game's own catalog goes first (its first
-/// scene is where the game starts); the demo scene stays in the build, reachable with --scene demo.
+/// The one place where the executable learns the game's scenes; the catalog's first scene is where the game
+/// starts. (The runtime demo is not shipped: it lives with the tests, in tests/Demo.)
 /// </summary>
 public static class GameSetup
 {
-    public static SceneCatalog Scenes()
-    {
-        SceneCatalog catalog = Game.Scenes.GameScenes.Catalog();
-        catalog.Add(new DemoScene());
-        return catalog;
-    }
+    public static SceneCatalog Scenes() => Game.Scenes.GameScenes.Catalog();
 
     /// <summary>The catalog's own spelling of a scene name given on the command line, matched without regard to case.</summary>
     public static string? ResolveSceneName(SceneCatalog catalog, string name)

@@ -5,7 +5,10 @@ namespace Pomwicks;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, GameSetup.Scenes());
+
+    /// <summary>Parses the command line and runs <paramref name="scenes"/> in a window; returns the exit code.</summary>
+    public static int Run(string[] args, SceneCatalog scenes)
     {
         DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help);
         if (help)
@@ -18,7 +21,6 @@ public static class Program
             Console.Error.WriteLine($"pomwicks: {error} (see --help)");
             return DesktopRuntime.ExitUsage;
         }
-        SceneCatalog scenes = GameSetup.Scenes();
         if (options.StartScene is { } scene && GameSetup.ResolveSceneName(scenes, scene) is { } resolved)
             options = options with { StartScene = resolved };
         try

@@ -42,7 +42,7 @@ public sealed class CommandLineTests
     [Fact]
     public void SceneNamesMatchWithoutRegardToCase()
     {
-        var scenes = GameSetup.Scenes();
+        var scenes = Demo.DemoSetup.Scenes();
         Assert.Equal("Demo", GameSetup.ResolveSceneName(scenes, "demo"));
         Assert.Null(GameSetup.ResolveSceneName(scenes, "lobby-that-is-not-there"));
     }

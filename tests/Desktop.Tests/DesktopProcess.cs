@@ -17,7 +17,7 @@ public static class DesktopProcess
         }
     }
 
-    /// <summary>The game built in the same configuration as these tests.</summary>
+    /// <summary>The game with the runtime demo (tests/Demo), built in the same configuration as these tests.</summary>
     public static string Executable
     {
         get
@@ -25,7 +25,7 @@ public static class DesktopProcess
             // The tests run from tests/Desktop.Tests/bin/<configuration>/<framework>/.
             var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string configuration = framework.Parent!.Name;
-            string exe = Path.Combine(RepositoryRoot, "src", "Pomwicks", "bin", configuration, framework.Name, "Pomwicks");
+            string exe = Path.Combine(RepositoryRoot, "tests", "Demo", "bin", configuration, framework.Name, "Pomwicks.Demo");
             if (!File.Exists(exe)) throw new FileNotFoundException($"The game was not built: {exe}");
             return exe;
         }

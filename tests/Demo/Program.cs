@@ -1,0 +1,6 @@
+namespace Pomwicks.Demo;
+
+public static class Program
+{
+    public static int Main(string[] args) => Pomwicks.Program.Run(args, DemoSetup.Scenes());
+}

@@ -15,6 +15,9 @@ public sealed class RandomM : Component
 {
     private const float MinX = -2.3f, MaxX = 2.3f, MinY = -3.5f, MaxY = -1.3f;
     private const float HappySeconds = 3f;
+    /// <summary>The walking speed, in units per second, at speed 0; a speed of 100 adds <see cref="WalkPerHundredSpeed"/>.</summary>
+    private const float BaseWalk = 0.2f;
+    private const float WalkPerHundredSpeed = 3f;
 
     /// <summary>Seconds the pet waits before each walk.</summary>
     public int timeToMove = 3;
@@ -51,7 +54,7 @@ public sealed class RandomM : Component
         {
             if (Transform.Position != toPosition)
             {
-                Transform.Position = VectorMath.MoveTowards(Transform.Position, toPosition, dt * (speed / 100f * 3f + 0.2f));
+                Transform.Position = VectorMath.MoveTowards(Transform.Position, toPosition, dt * (speed / 100f * WalkPerHundredSpeed + BaseWalk));
                 SetEmotion(Emotion.Relaxed);
             }
             else

@@ -29,6 +29,8 @@ public sealed class Game4 : GameHandler
     public const float CloudStep = 2.3f;
     public const float CloudHalfRange = 1.84f;
     public const float SkyStretchPerCopy = 0.12f;
+    /// <summary>A landed copy's mood: a draw in 0..98, below the first bound happy, below the second amazed, else sad.</summary>
+    private const float MoodDrawRange = 98f, HappyBelow = 33f, AmazedBelow = 66f;
 
     public GameObject? playerPrefab;
     public GameObject? cloudGroup;
@@ -168,8 +170,8 @@ public sealed class Game4 : GameHandler
 
     private Emotion RandomMood()
     {
-        float r = Engine.Random.Range(0f, 98f);
-        return r < 33f ? Emotion.Happy : r < 66f ? Emotion.Amazed : Emotion.Sad;
+        float r = Engine.Random.Range(0f, MoodDrawRange);
+        return r < HappyBelow ? Emotion.Happy : r < AmazedBelow ? Emotion.Amazed : Emotion.Sad;
     }
 
     protected override void UpdatePhysics() { }

@@ -12,11 +12,11 @@ public sealed class DesktopDevice : IDevice
 {
     private readonly ILog log;
     private readonly WebLauncher web;
-    private readonly IDataFiles? dataFiles;
+    private readonly IDataFiles dataFiles;
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, bool> answers = new(StringComparer.Ordinal);
 
-    public DesktopDevice(SystemLanguage language, ILog log, IDataFiles? dataFiles,
+    public DesktopDevice(SystemLanguage language, ILog log, IDataFiles dataFiles,
         Func<DateTime>? clock = null, WebLauncher? web = null)
     {
         Language = language;
@@ -53,7 +53,7 @@ public sealed class DesktopDevice : IDevice
     {
         bool granted = permission switch
         {
-            Permissions.WriteStorage => dataFiles?.CanWrite() ?? false,
+            Permissions.WriteStorage => dataFiles.CanWrite(),
             Permissions.Camera => true,
             _ => false,
         };

@@ -102,6 +102,29 @@ public sealed class KeyboardTests : IDisposable
         Assert.NotEqual("none", Describe());                                       // the focus found its way back
     }
 
+    [Theory]
+    [InlineData(1f, false)]          // every article after the first wants level 3
+    [InlineData(3f, true)]
+    public void The_focus_passes_locked_shop_slots_which_a_click_still_selects(float level, bool slotsReachable)
+    {
+        f.Level(level);
+        f.LoadLobby();
+        f.Game.Step(2);
+        MoveTo(Key.Right, "ShopButton");
+        Keys(Key.Enter);
+        Assert.Equal("ShopPanel/slot0", Describe());
+
+        GameObject third = f.Slots("Panels/ShopPanel")[2];
+        f.Tap(third);
+        f.Game.Step(2);
+        Assert.Equal(third.GetComponent<SelectableList>()!.SelectedId, f.Get<ShopView>("Panels/ShopPanel").ActualSelected);
+        Assert.Equal(slotsReachable ? "ShopPanel/slot2" : "ShopPanel/slot0", Describe());   // a click on a locked slot leaves the focus
+
+        var seen = new List<string>();
+        for (int i = 0; i < 25; i++) { Keys(Key.Down); seen.Add(Describe()); }
+        Assert.Equal(slotsReachable, seen.Exists(d => d.StartsWith("ShopPanel/slot", StringComparison.Ordinal) && d != "ShopPanel/slot0"));
+    }
+
     [Fact]
     public void From_the_prologue_through_a_purchase_and_a_game_to_the_lobby_with_the_keys_alone()
     {

@@ -10,7 +10,7 @@ namespace Pomwicks.Platform.UI;
 /// reachable elements in reading order (rows from the top, left to right), and Enter, Space or
 /// <see cref="Key.Accept"/> press it as a click would. An element is reachable when a click at its middle would
 /// reach it: it is interactable, on the screen, and the topmost graphic there is its own (so nothing hidden,
-/// covered, moved out of view, inactive or locked is ever focused). Elements of a scroll list count while the
+/// covered, moved out of view, inactive, locked or not <see cref="Selectable.Focusable"/> is ever focused). Elements of a scroll list count while the
 /// list itself can be reached, and the list scrolls to show the focused one.
 /// The highlight is drawn once a navigation key has been used, and hidden again by a touch or click.
 /// </summary>
@@ -73,7 +73,7 @@ public sealed class FocusNavigator
     /// <summary>Whether a click at the element's middle would reach it now (as the screen was last drawn).</summary>
     public bool IsReachable(Selectable selectable)
     {
-        if (!selectable.GameObject.IsAlive || selectable.RemovalRequested || !selectable.IsInteractable()) return false;
+        if (!selectable.GameObject.IsAlive || selectable.RemovalRequested || !selectable.Focusable || !selectable.IsInteractable()) return false;
         if (selectable.Transform is not RectTransform rect || !TakesClicks(selectable.Transform)) return false;
         // A slot of a scroll list counts while the list shows: the list scrolls to it.
         ScrollRect? list = ListOf(selectable.Transform);
@@ -82,10 +82,10 @@ public sealed class FocusNavigator
         return ShowsOwnGraphic(rect, selectable.Transform);
     }
 
-    /// <summary>A click lands on an element: the focus goes with it, so the keys go on from there.</summary>
+    /// <summary>A click lands on an element: the focus goes with it, so the keys go on from there (unless the keys may not land there).</summary>
     internal void Clicked(Selectable selectable)
     {
-        if (selectable != focused) focused = selectable;
+        if (selectable != focused && selectable.Focusable) focused = selectable;
     }
 
     internal void AddScope(FocusScope scope)

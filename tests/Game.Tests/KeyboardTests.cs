@@ -215,6 +215,21 @@ public sealed class KeyboardTests : IDisposable
     }
 
     [Fact]
+    public void The_fullscreen_key_keeps_the_setting_and_the_open_toggle_in_step()
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Back, Key.Enter);                                                 // the settings are open
+        var toggle = f.Get<Toggle>("Settings/" + SettingsPanel.FullscreenTogglePath);
+        foreach (bool on in new[] { true, false })
+        {
+            f.Device.SetFullscreen(on);                                            // what the fullscreen key does
+            f.Game.Step(2);
+            Assert.Equal((on, on), (GameSettings.Fullscreen, toggle.IsOn));
+        }
+    }
+
+    [Fact]
     public void Choosing_a_language_builds_the_lobby_again_in_it()
     {
         f.LoadLobby();

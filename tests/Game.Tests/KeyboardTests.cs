@@ -230,6 +230,29 @@ public sealed class KeyboardTests : IDisposable
     }
 
     [Fact]
+    public void The_page_keys_reach_the_camera_page_and_come_back_but_not_through_an_open_panel()
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        var swipe = f.Game.Find("Swipe").GetComponent<SwipeFx>()!;
+        Keys(Key.Enter);                                                           // the games panel covers the middle
+        Assert.Equal("GamesPanel/slot0", Describe());
+        Keys(Key.PageDown);
+        Assert.Equal(0, swipe.m_currentPage);
+        Assert.False(swipe.fade!.FadingIn);
+
+        Keys(Key.Back);
+        f.Game.Step(60);
+        Keys(Key.PageDown);
+        f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Camera, 3000);
+        FadeFx cameraFade = f.Game.Find("Swipe").GetComponent<SwipeFx>()!.fade!;
+        f.Game.Step(5);
+        f.Game.StepUntil(() => !cameraFade.IsFadeActive, 3000);
+        Keys(Key.PageUp);
+        f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Lobby, 3000);
+    }
+
+    [Fact]
     public void Choosing_a_language_builds_the_lobby_again_in_it()
     {
         f.LoadLobby();

@@ -92,6 +92,8 @@ public sealed class DesktopInput
             if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft)) Press(events, Key.Back);
             if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) Press(events, Key.Back);
             if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)) Press(events, Key.Accept);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftTrigger1)) Press(events, Key.PageUp);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightTrigger1)) Press(events, Key.PageDown);
         }
         float x = available ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX) : 0f;
         float y = available ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY) : 0f;
@@ -134,6 +136,8 @@ public sealed class DesktopInput
         KeyboardKey.Home => Key.Home,
         KeyboardKey.End => Key.End,
         KeyboardKey.Space => Key.Space,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
         _ => null,
     };
 
@@ -152,6 +156,8 @@ public sealed class DesktopInput
         Key.Home => Raylib.IsKeyDown(KeyboardKey.Home),
         Key.End => Raylib.IsKeyDown(KeyboardKey.End),
         Key.Space => Raylib.IsKeyDown(KeyboardKey.Space),
+        Key.PageUp => Raylib.IsKeyDown(KeyboardKey.PageUp) || PadDown(GamepadButton.LeftTrigger1),
+        Key.PageDown => Raylib.IsKeyDown(KeyboardKey.PageDown) || PadDown(GamepadButton.RightTrigger1),
         _ => false,
     };
 

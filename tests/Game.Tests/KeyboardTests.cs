@@ -166,6 +166,7 @@ public sealed class KeyboardTests : IDisposable
         f.Game.StepUntil(() => !rules.HasStarted, 20_000);
         f.Game.Step(3);
         Assert.Equal("RetryButton", Describe());
+        f.Game.StepSeconds(GameEnd.ButtonGuardSeconds);
         Keys(Key.Down, Key.Enter);
         f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Lobby, 600);
     }

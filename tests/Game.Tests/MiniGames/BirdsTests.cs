@@ -103,6 +103,40 @@ public sealed class BirdsTests : IDisposable
         Assert.InRange(maxY, high.Y - Game1.TopMargin - 0.5f, high.Y - Game1.TopMargin);
     }
 
+    [Theory]
+    [InlineData(1600, 900, 0.34f, 0f, 0.32f, 1f, 1f, 0f)]     // wide: side bars, finger off to the right
+    [InlineData(1600, 900, 0.34f, 0f, 0.32f, 1f, -1f, 0f)]    // and to the left
+    [InlineData(800, 2000, 0f, 0.23f, 1f, 0.53f, 0f, 1f)]     // tall: bars above and below
+    [InlineData(800, 2000, 0f, 0.23f, 1f, 0.53f, 0f, -1f)]
+    public void A_finger_in_the_bars_beside_the_view_draws_the_pet_to_the_edge_but_not_out_of_sight(
+        int width, int height, float viewX, float viewY, float viewWidth, float viewHeight, float towardX, float towardY)
+    {
+        run.Start();
+        run.G.Resize(width, height);
+        run.Camera.Viewport = new Platform.Core.Rect(viewX, viewY, viewWidth, viewHeight);
+        Vector3 low = run.Camera.ScreenToWorldPoint(new Vector3(viewX * width, viewY * height, 0));
+        Vector3 high = run.Camera.ScreenToWorldPoint(new Vector3((viewX + viewWidth) * width, (viewY + viewHeight) * height, 0));
+        float margin = BirdsScene.PetViewMargin;
+
+        run.FingerAt(Vector3.Zero, down: false);
+        run.Step();
+        run.FingerAt(new Vector3(towardX * 20f, towardY * 20f, 0), down: true);   // far out in the bar
+        for (int frame = 0; frame < 180; frame++)
+        {
+            run.Step();
+            Vector3 p = run.Pet.Transform.Position;
+            Assert.InRange(p.X, low.X + margin - 1e-3f, high.X - margin + 1e-3f);
+            Assert.InRange(p.Y, low.Y + margin - 1e-3f, high.Y - margin + 1e-3f);
+        }
+        Vector3 edge = run.Pet.Transform.Position;
+        if (towardX != 0f) Assert.Equal(towardX > 0 ? high.X - margin : low.X + margin, edge.X, 2);
+        else Assert.Equal(towardY > 0 ? high.Y - margin : low.Y + margin, edge.Y, 2);
+
+        run.FingerAt(Vector3.Zero, down: true);   // and it comes back as freely
+        run.StepSeconds(4);
+        Assert.True(run.Pet.Transform.Position.Length() < 0.1f);
+    }
+
     [Fact]
     public void Three_hits_after_each_blinking_end_the_game_and_seven_coins_pay_7_gold_and_3_experience()
     {

@@ -79,6 +79,13 @@ public sealed class FrameworkTests : IDisposable
         run.G.Press(Key.Back);
         Assert.False(Game.HasPaused);
 
+        // A press right as the overlay appears is taken for a tap at the game's last target, not for Exit.
+        string scene = run.G.Scene.Name;
+        run.G.Click(GameRun.EndOverlayPath + "/InnerPanel/ButtonPanel/ExitButton");
+        run.Step(30);
+        Assert.Equal(scene, run.G.Scene.Name);
+
+        run.G.StepSeconds(GameEnd.ButtonGuardSeconds);
         run.G.Click(GameRun.EndOverlayPath + "/InnerPanel/ButtonPanel/ExitButton");
         run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
     }
@@ -136,6 +143,7 @@ public sealed class FrameworkTests : IDisposable
         run.G.Press(Key.Down);
         run.Step();
         Assert.Equal("ExitButton", run.G.Engine.Ui.Focus.Focused?.GameObject.Name);
+        run.G.StepSeconds(GameEnd.ButtonGuardSeconds);
         run.G.Press(Key.Enter);
         run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
     }

@@ -18,6 +18,8 @@ public sealed class BirdsScene : SceneDefinition
     public const int CoinPerDifficulty = 5;
     public const int CoinGenerationTime = 1;
     public const float PetScale = 0.8f;
+    /// <summary>The pet's centre stays this far inside the view (half its picture): it is never dragged out of sight.</summary>
+    public const float PetViewMargin = PetScale / 2f;
     public const float BirdScale = 0.9f;
     /// <summary>The bird's body, a little inside the picture (its wings' tips are forgiven).</summary>
     public const float BirdRadius = 0.3f;
@@ -40,6 +42,7 @@ public sealed class BirdsScene : SceneDefinition
 
         GameObject pet = parts.Pet.GameObject;
         pet.AddComponent<AudioSource>();
+        pet.AddComponent<KeepInView>().margin = PetViewMargin;
         var coll = pet.AddComponent<PlayerBirdCoinColl>();
         coll.earnedClip = resources.LoadAudio("Sounds/Coin");
         coll.smashClip = resources.LoadAudio("Sounds/Hit");

@@ -10,6 +10,11 @@ public sealed class GameEnd : Component
 {
     public const string NewBestName = "NewBestText";
     public const string NewBestKey = "Game_NewBest";
+    /// <summary>
+    /// Presses on Retry and Exit this soon after the overlay appears are ignored: a player tapping at the game's last
+    /// target would otherwise leave the run by accident.
+    /// </summary>
+    public const float ButtonGuardSeconds = 0.5f;
 
     public FadeFx? fade;
     private Label? newBest;
@@ -20,6 +25,7 @@ public sealed class GameEnd : Component
     private Label? expText;
     private Label? retryText;
     private Label? exitText;
+    private float shownAt = float.NegativeInfinity;
 
     protected override void Awake()
     {
@@ -40,6 +46,7 @@ public sealed class GameEnd : Component
 
     public void ShowMenu(bool hasWon, int earnedGold, float earnedExp)
     {
+        shownAt = Engine.Time.UnscaledTime;
         int levelBefore = (int)ExpHandler.GetLvl();
         if (hasWon)
         {
@@ -63,9 +70,17 @@ public sealed class GameEnd : Component
         newBest.GameObject.SetActive(isNew);
     }
 
-    public void RetryAction() => fade?.FadeIn(Scene.Name);
+    public void RetryAction()
+    {
+        if (!IsGuarded) fade?.FadeIn(Scene.Name);
+    }
 
-    public void ExitAction() => fade?.FadeIn(SceneNames.Lobby);
+    public void ExitAction()
+    {
+        if (!IsGuarded) fade?.FadeIn(SceneNames.Lobby);
+    }
+
+    private bool IsGuarded => Engine.Time.UnscaledTime - shownAt < ButtonGuardSeconds;
 
     private Label? Label(string path) => GameObject.Find(path)?.GetComponent<Label>();
 }

@@ -253,6 +253,18 @@ public sealed class KeyboardTests : IDisposable
         f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Lobby, 3000);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void Down_from_the_last_game_reaches_the_play_button_in_any_window(int width, int height)
+    {
+        f.Game.Resize(width, height);
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Enter, Key.Enter);                                                // the games panel; the first game chosen
+        MoveTo(Key.Down, "PlayButton");
+    }
+
     [Fact]
     public void Choosing_a_language_builds_the_lobby_again_in_it()
     {

@@ -256,13 +256,17 @@ public sealed class KeyboardTests : IDisposable
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1600, 900)]
-    public void Down_from_the_last_game_reaches_the_play_button_in_any_window(int width, int height)
+    public void Down_walks_every_game_then_play_in_any_window(int width, int height)
     {
         f.Game.Resize(width, height);
         f.LoadLobby();
         f.Game.Step(2);
         Keys(Key.Enter, Key.Enter);                                                // the games panel; the first game chosen
-        MoveTo(Key.Down, "PlayButton");
+        var seen = new List<string>();
+        for (int i = 0; i < 8; i++) { Keys(Key.Down); seen.Add(Describe()); }
+        // Every game in turn, scrolled into view, then Play, then the frame below it: never a game scrolled out of view.
+        string[] expected = [.. Enumerable.Range(1, 6).Select(i => $"GamesPanel/slot{i}"), "PlayButton", "GamesButton"];
+        Assert.Equal(expected, seen);
     }
 
     [Fact]

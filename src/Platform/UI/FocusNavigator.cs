@@ -219,14 +219,18 @@ public sealed class FocusNavigator
     {
         if (focused is null || !CenterOf(focused, out Vector2 from)) return;
         CollectCandidates();
+        // Inside a scroll list the next slot comes first, even one scrolled out of view (the list scrolls to it).
+        ScrollRect? list = ListOf(focused.Transform);
+        Selectable? best = list?.Content is { } content ? Nearest(from, direction, content, OwnScopeConeWidth, list) : null;
         FocusScope? own = ScopeOf(focused.Transform);
-        Selectable? best = own is null ? null : Nearest(from, direction, own.Transform, OwnScopeConeWidth);
-        best ??= Nearest(from, direction, null, ConeWidth);
+        if (own is not null) best ??= Nearest(from, direction, own.Transform, OwnScopeConeWidth, list);
+        best ??= Nearest(from, direction, null, ConeWidth, list);
         candidates.Clear();
         if (best is not null) MoveTo(best);
     }
 
-    private Selectable? Nearest(Vector2 from, Vector2 direction, Transform? within, float cone)
+    /// <summary>The best element in the direction; from outside a scroll list only its slots on view count (<paramref name="focusedList"/> is the focused element's own list).</summary>
+    private Selectable? Nearest(Vector2 from, Vector2 direction, Transform? within, float cone, ScrollRect? focusedList)
     {
         Selectable? best = null;
         float bestScore = float.MaxValue;
@@ -234,6 +238,8 @@ public sealed class FocusNavigator
         {
             Candidate c = candidates[i];
             if (c.Element == focused || within is not null && !c.Element.Transform.IsChildOf(within)) continue;
+            if (ListOf(c.Element.Transform) is { } list && list != focusedList
+                && (c.Element.Transform is not RectTransform slot || !ShowsOwnGraphic(slot, c.Element.Transform))) continue;
             Vector2 d = c.Center - from;
             float forward = Vector2.Dot(d, direction);
             if (forward <= 1f) continue;

@@ -194,7 +194,8 @@ internal sealed class DesktopSession : IDisposable
             var next = new ScreenMapping(window.Width, window.Height, window.Width, window.Height);
             input.Collect(events, next, inputTime);
         }
-        if (input.FullscreenToggleRequested) window.ToggleFullscreen();
+        // Through the device, so the game hears of it and keeps its setting in step.
+        if (input.FullscreenToggleRequested) engine.Device.SetFullscreen(!window.IsFullscreen);
         // The recording keeps what the devices said; a replay's ads take their part of it the same way.
         recorder?.Write(frame, events);
         ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height);

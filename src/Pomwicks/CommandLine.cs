@@ -26,6 +26,7 @@ public static class CommandLine
           --help             show this help
 
         Mouse: the left button is the finger. Escape: back. Arrows or WASD: tilt. F11: fullscreen.
+        Page Down / Page Up: to the camera page and back.
         """;
 
     /// <summary>The parsed options, or an error text; <paramref name="help"/> is set for --help.</summary>

@@ -4,7 +4,7 @@ using Pomwicks.Platform.Input;
 namespace Pomwicks.Desktop.Tests;
 
 /// <summary>
-/// The settings reached and changed with the real keyboard in the real window (Escape, Return, Left), kept over a
+/// The settings reached and changed with the real keyboard in the real window (Escape, Return, Left, F11), kept over a
 /// restart; and the repeat the gamepad's d-pad and stick get, which a virtual screen cannot simulate.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
@@ -25,6 +25,8 @@ public sealed class KeyboardWindowTests
         xdotool key --window "$window" Return; sleep 0.3
         xdotool key --window "$window" Left; sleep 0.2
         xdotool key --window "$window" Left; sleep 0.2
+        # F11 switches to fullscreen, and the setting follows.
+        xdotool key --window "$window" F11; sleep 0.5
         wait $game; echo $? > first.code
         "$GAME" --scene Lobby --data-dir data --frames 30 > second.out 2>&1; echo $? > second.code
         """;
@@ -45,6 +47,7 @@ public sealed class KeyboardWindowTests
             string prefs = Read("data/prefs.json");
             Assert.Contains("\"Settings_MusicVolume\"", prefs);
             Assert.Matches("\"Settings_MusicVolume\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*90", prefs);
+            Assert.Matches("\"Settings_Fullscreen\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*1", prefs);
         }
         finally
         {

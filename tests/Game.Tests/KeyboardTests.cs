@@ -102,6 +102,29 @@ public sealed class KeyboardTests : IDisposable
         Assert.NotEqual("none", Describe());                                       // the focus found its way back
     }
 
+    [Theory]
+    [InlineData(1f, false)]          // every article after the first wants level 3
+    [InlineData(3f, true)]
+    public void The_focus_passes_locked_shop_slots_which_a_click_still_selects(float level, bool slotsReachable)
+    {
+        f.Level(level);
+        f.LoadLobby();
+        f.Game.Step(2);
+        MoveTo(Key.Right, "ShopButton");
+        Keys(Key.Enter);
+        Assert.Equal("ShopPanel/slot0", Describe());
+
+        GameObject third = f.Slots("Panels/ShopPanel")[2];
+        f.Tap(third);
+        f.Game.Step(2);
+        Assert.Equal(third.GetComponent<SelectableList>()!.SelectedId, f.Get<ShopView>("Panels/ShopPanel").ActualSelected);
+        Assert.Equal(slotsReachable ? "ShopPanel/slot2" : "ShopPanel/slot0", Describe());   // a click on a locked slot leaves the focus
+
+        var seen = new List<string>();
+        for (int i = 0; i < 25; i++) { Keys(Key.Down); seen.Add(Describe()); }
+        Assert.Equal(slotsReachable, seen.Exists(d => d.StartsWith("ShopPanel/slot", StringComparison.Ordinal) && d != "ShopPanel/slot0"));
+    }
+
     [Fact]
     public void From_the_prologue_through_a_purchase_and_a_game_to_the_lobby_with_the_keys_alone()
     {
@@ -190,6 +213,60 @@ public sealed class KeyboardTests : IDisposable
         Assert.Contains(kept, n => n!.StartsWith("data" + AtomicFile.BackupInfix, StringComparison.Ordinal));
         string prefsBackup = kept.Single(n => n!.StartsWith(PreferenceStore.FileName, StringComparison.Ordinal))!;
         Assert.Contains("\"Old\"", File.ReadAllText(Path.Combine(f.DataDir, prefsBackup)));
+    }
+
+    [Fact]
+    public void The_fullscreen_key_keeps_the_setting_and_the_open_toggle_in_step()
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Back, Key.Enter);                                                 // the settings are open
+        var toggle = f.Get<Toggle>("Settings/" + SettingsPanel.FullscreenTogglePath);
+        foreach (bool on in new[] { true, false })
+        {
+            f.Device.SetFullscreen(on);                                            // what the fullscreen key does
+            f.Game.Step(2);
+            Assert.Equal((on, on), (GameSettings.Fullscreen, toggle.IsOn));
+        }
+    }
+
+    [Fact]
+    public void The_page_keys_reach_the_camera_page_and_come_back_but_not_through_an_open_panel()
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        var swipe = f.Game.Find("Swipe").GetComponent<SwipeFx>()!;
+        Keys(Key.Enter);                                                           // the games panel covers the middle
+        Assert.Equal("GamesPanel/slot0", Describe());
+        Keys(Key.PageDown);
+        Assert.Equal(0, swipe.m_currentPage);
+        Assert.False(swipe.fade!.FadingIn);
+
+        Keys(Key.Back);
+        f.Game.Step(60);
+        Keys(Key.PageDown);
+        f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Camera, 3000);
+        FadeFx cameraFade = f.Game.Find("Swipe").GetComponent<SwipeFx>()!.fade!;
+        f.Game.Step(5);
+        f.Game.StepUntil(() => !cameraFade.IsFadeActive, 3000);
+        Keys(Key.PageUp);
+        f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Lobby, 3000);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void Down_walks_every_game_then_play_in_any_window(int width, int height)
+    {
+        f.Game.Resize(width, height);
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Enter, Key.Enter);                                                // the games panel; the first game chosen
+        var seen = new List<string>();
+        for (int i = 0; i < 8; i++) { Keys(Key.Down); seen.Add(Describe()); }
+        // Every game in turn, scrolled into view, then Play, then the frame below it: never a game scrolled out of view.
+        string[] expected = [.. Enumerable.Range(1, 6).Select(i => $"GamesPanel/slot{i}"), "PlayButton", "GamesButton"];
+        Assert.Equal(expected, seen);
     }
 
     [Fact]

@@ -122,6 +122,22 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(expected, f.Game.Scene.Name);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Lobby, Platform.Input.Key.PageDown, true, SceneNames.Camera)]
+    [InlineData(SceneNames.Lobby, Platform.Input.Key.PageDown, false, SceneNames.Lobby)]   // the permission is asked and refused
+    [InlineData(SceneNames.Lobby, Platform.Input.Key.PageUp, true, SceneNames.Lobby)]       // no page left of the lobby
+    [InlineData(SceneNames.Camera, Platform.Input.Key.PageUp, true, SceneNames.Lobby)]
+    [InlineData(SceneNames.Camera, Platform.Input.Key.PageDown, true, SceneNames.Camera)]
+    public void The_page_keys_turn_the_page_as_a_swipe_does(string page, Platform.Input.Key key, bool granted, string expected)
+    {
+        if (!granted) f.Device.Revoke(Permissions.Camera);
+        Uncovered(page);
+        f.Game.Press(key);
+        f.Game.Step(6);
+        Assert.Equal(expected, f.Game.Scene.Name);
+        Assert.Equal(!granted, f.Device.RequestedPermissions.Contains(Permissions.Camera));
+    }
+
     [Fact]
     public void A_refused_camera_permission_keeps_the_player_on_the_page()
     {

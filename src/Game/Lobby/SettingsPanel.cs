@@ -120,6 +120,13 @@ public sealed class SettingsPanel : Component
         fade?.FadeIn(SceneNames.Lobby);
     }
 
+    protected override void Update()
+    {
+        // The fullscreen key works while the panel is open: the toggle follows the window.
+        if (isShowing && fullscreen is { } toggle && toggle.IsOn != Engine.Device.IsFullscreen)
+            toggle.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
+    }
+
     private void FullscreenChanged(bool on)
     {
         GameSettings.Fullscreen = on;

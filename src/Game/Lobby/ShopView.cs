@@ -56,6 +56,8 @@ public sealed class ShopView : CommercialView
             bool locked = IsLocked(article);
             slot.Find("GoldPanel")?.SetActive(!locked);
             slot.Find("LockPanel")?.SetActive(locked);
+            // A locked article can still be clicked to show it, but the keys pass it by.
+            if (slot.GetComponent<Button>() is { } button) button.Focusable = !locked;
             if (locked) SetText(slot, "LockPanel/LockText", article.UnlockLv);
             else SetText(slot, "GoldPanel/GoldText", article.Price);
         }

@@ -67,14 +67,21 @@ public static class GameSettings
         };
     }
 
-    /// <summary>Sets the volumes and, when the setting asks for it, fullscreen (a window already fullscreen by the command line stays so).</summary>
+    /// <summary>
+    /// Sets the volumes and, when the setting asks for it, fullscreen (a window already fullscreen by the command line
+    /// stays so); from then on every switch of fullscreen, the fullscreen key's too, is kept as the setting.
+    /// </summary>
     public static void Apply()
     {
         Engine engine = Engine.Current;
         engine.Audio.MusicVolume = MusicVolume / 100f;
         engine.Audio.SoundVolume = SoundVolume / 100f;
         if (Fullscreen && !engine.Device.IsFullscreen) engine.Device.SetFullscreen(true);
+        engine.Device.FullscreenChanged -= KeepFullscreen;
+        engine.Device.FullscreenChanged += KeepFullscreen;
     }
+
+    private static void KeepFullscreen(bool on) => Fullscreen = on;
 
     /// <summary>Applies the settings once per preference store (once per run); every scene's fader asks.</summary>
     public static void ApplyOnce() => Profile.Repair(nameof(GameSettings), static _ => Apply());

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 
 namespace Pomwicks.Game.Shell;
@@ -5,6 +7,8 @@ namespace Pomwicks.Game.Shell;
 /// <summary>
 /// Turns a sideways swipe into a change to the neighbouring page scene. One touch swipes at most once, on the
 /// first movement frame at which the finger is more than <see cref="swipeDistance"/> pixels from where it began.
+/// <see cref="Key.PageDown"/> and <see cref="Key.PageUp"/> swipe right and left, on the lobby only while its middle
+/// (where a swipe starts) shows no interface, as a swipe there would need.
 /// </summary>
 public sealed class SwipeFx : Component
 {
@@ -26,6 +30,7 @@ public sealed class SwipeFx : Component
     {
         if (fade is null || fade.FadingIn || fade.FadingOut) return;
         eSwipe s = CheckSwipe();
+        if (s == eSwipe.None) s = CheckPageKeys();
         int target = -1;
         if (s == eSwipe.Right && m_currentPage < sceneNames.Length - 1) target = m_currentPage + 1;
         else if (s == eSwipe.Left && m_currentPage > 0) target = m_currentPage - 1;
@@ -43,6 +48,15 @@ public sealed class SwipeFx : Component
             fade.FadeIn(sceneNames[m_currentPage]);
             changePage = false;
         }
+    }
+
+    private eSwipe CheckPageKeys()
+    {
+        bool next = Engine.Input.GetKeyDown(Key.PageDown), previous = Engine.Input.GetKeyDown(Key.PageUp);
+        if (next == previous) return eSwipe.None;
+        var middle = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        if (Scene.Name == SceneNames.Lobby && Engine.Ui.Raycast(middle) is not null) return eSwipe.None;
+        return next ? eSwipe.Right : eSwipe.Left;
     }
 
     private eSwipe CheckSwipe()

@@ -38,6 +38,8 @@ internal static class DesktopBindings
         new(KeyboardKey.Home, Key.Home),
         new(KeyboardKey.End, Key.End),
         new(KeyboardKey.Space, Key.Space),
+        new(KeyboardKey.PageUp, Key.PageUp),
+        new(KeyboardKey.PageDown, Key.PageDown),
     };
 
     public static readonly PadButtonBinding[] PadButtons =
@@ -45,6 +47,9 @@ internal static class DesktopBindings
         new(GamepadButton.MiddleLeft, Key.Back),
         new(GamepadButton.RightFaceRight, Key.Back),
         new(GamepadButton.RightFaceDown, Key.Accept),
+        // The shoulders turn the page, as Page Up and Page Down do.
+        new(GamepadButton.LeftTrigger1, Key.PageUp),
+        new(GamepadButton.RightTrigger1, Key.PageDown),
     };
 
     /// <summary>The d-pad and the stick move the focus; held, they repeat (see <see cref="KeyRepeat"/>).</summary>

@@ -34,9 +34,13 @@ public sealed class DesktopDevice : IDevice
 
     public bool IsFullscreen => Window?.IsFullscreen ?? false;
 
+    public event Action<bool>? FullscreenChanged;
+
     public void SetFullscreen(bool on)
     {
-        if (Window is { } window && window.IsFullscreen != on) window.ToggleFullscreen();
+        if (Window is not { } window || window.IsFullscreen == on) return;
+        window.ToggleFullscreen();
+        FullscreenChanged?.Invoke(window.IsFullscreen);
     }
     public DateTime LocalNow => clock();
     public bool QuitRequested { get; private set; }

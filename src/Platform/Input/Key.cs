@@ -21,4 +21,8 @@ public enum Key
     Previous,
     /// <summary>Presses the focused element (a gamepad's A button; Enter and Space press it too).</summary>
     Accept,
+    /// <summary>Turns to the previous page scene, as a swipe to the left does (Page Up, a gamepad's left shoulder).</summary>
+    PageUp,
+    /// <summary>Turns to the next page scene, as a swipe to the right does (Page Down, a gamepad's right shoulder).</summary>
+    PageDown,
 }

@@ -10,7 +10,14 @@ public sealed class HeadlessDevice : IDevice
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
     public bool IsLanguageForced { get; set; }
     public bool IsFullscreen { get; private set; }
-    public void SetFullscreen(bool on) => IsFullscreen = on;
+    public event Action<bool>? FullscreenChanged;
+
+    public void SetFullscreen(bool on)
+    {
+        if (IsFullscreen == on) return;
+        IsFullscreen = on;
+        FullscreenChanged?.Invoke(on);
+    }
     public DateTime LocalNow { get; set; } = new(2026, 6, 1, 12, 0, 0);
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<string> OpenedUrls => openedUrls;

@@ -10,6 +10,8 @@ public interface IDevice
     bool IsFullscreen { get; }
     /// <summary>Fills the screen or goes back to a window; does nothing where there is no window.</summary>
     void SetFullscreen(bool on);
+    /// <summary>Raised after the game went in or out of fullscreen, whoever asked: the game or the player's fullscreen key.</summary>
+    event Action<bool>? FullscreenChanged;
     DateTime LocalNow { get; }
     bool HasPermission(string permission);
     /// <summary>Asks for a permission; the answer is read with <see cref="HasPermission"/> afterwards.</summary>

@@ -12,7 +12,7 @@ namespace Pomwicks.Platform.UI.Focus;
 /// reachable elements in reading order (rows from the top, left to right), and Enter, Space or
 /// <see cref="Key.Accept"/> press it as a click would. An element is reachable when a click at its middle would
 /// reach it: it is interactable, on the screen, and the topmost graphic there is its own (so nothing hidden,
-/// covered, moved out of view, inactive or locked is ever focused). Elements of a scroll list count while the
+/// covered, moved out of view, inactive, locked or not <see cref="Selectable.Focusable"/> is ever focused). Elements of a scroll list count while the
 /// list itself can be reached, and the list scrolls to show the focused one.
 /// The highlight is drawn once a navigation key has been used, and hidden again by a touch or click.
 /// </summary>
@@ -75,7 +75,7 @@ public sealed class FocusNavigator
     /// <summary>Whether a click at the element's middle would reach it now (as the screen was last drawn).</summary>
     public bool IsReachable(Selectable selectable)
     {
-        if (!selectable.GameObject.IsAlive || selectable.RemovalRequested || !selectable.IsInteractable()) return false;
+        if (!selectable.GameObject.IsAlive || selectable.RemovalRequested || !selectable.Focusable || !selectable.IsInteractable()) return false;
         if (selectable.Transform is not RectTransform rect || !TakesClicks(selectable.Transform)) return false;
         // A slot of a scroll list counts while the list shows: the list scrolls to it.
         ScrollRect? list = ListOf(selectable.Transform);
@@ -84,10 +84,10 @@ public sealed class FocusNavigator
         return ShowsOwnGraphic(rect, selectable.Transform);
     }
 
-    /// <summary>A click lands on an element: the focus goes with it, so the keys go on from there.</summary>
+    /// <summary>A click lands on an element: the focus goes with it, so the keys go on from there (unless the keys may not land there).</summary>
     internal void Clicked(Selectable selectable)
     {
-        if (selectable != focused) focused = selectable;
+        if (selectable != focused && selectable.Focusable) focused = selectable;
     }
 
     internal void AddScope(FocusScope scope)
@@ -221,14 +221,18 @@ public sealed class FocusNavigator
     {
         if (focused is null || !CenterOf(focused, out Vector2 from)) return;
         CollectCandidates();
+        // Inside a scroll list the next slot comes first, even one scrolled out of view (the list scrolls to it).
+        ScrollRect? list = ListOf(focused.Transform);
+        Selectable? best = list?.Content is { } content ? Nearest(from, direction, content, OwnScopeConeWidth, list) : null;
         FocusScope? own = ScopeOf(focused.Transform);
-        Selectable? best = own is null ? null : Nearest(from, direction, own.Transform, OwnScopeConeWidth);
-        best ??= Nearest(from, direction, null, ConeWidth);
+        if (own is not null) best ??= Nearest(from, direction, own.Transform, OwnScopeConeWidth, list);
+        best ??= Nearest(from, direction, null, ConeWidth, list);
         candidates.Clear();
         if (best is not null) MoveTo(best);
     }
 
-    private Selectable? Nearest(Vector2 from, Vector2 direction, Transform? within, float cone)
+    /// <summary>The best element in the direction; from outside a scroll list only its slots on view count (<paramref name="focusedList"/> is the focused element's own list).</summary>
+    private Selectable? Nearest(Vector2 from, Vector2 direction, Transform? within, float cone, ScrollRect? focusedList)
     {
         Selectable? best = null;
         float bestScore = float.MaxValue;
@@ -236,6 +240,8 @@ public sealed class FocusNavigator
         {
             Candidate c = candidates[i];
             if (c.Element == focused || within is not null && !c.Element.Transform.IsChildOf(within)) continue;
+            if (ListOf(c.Element.Transform) is { } list && list != focusedList
+                && (c.Element.Transform is not RectTransform slot || !ShowsOwnGraphic(slot, c.Element.Transform))) continue;
             Vector2 d = c.Center - from;
             float forward = Vector2.Dot(d, direction);
             if (forward <= 1f) continue;

@@ -20,6 +20,9 @@ public abstract class Selectable : Component
         set => interactable = value;
     }
 
+    /// <summary>Whether the keyboard focus may land here. A locked slot stays clickable (a click tells why it is locked) but the keys pass it by.</summary>
+    public bool Focusable { get; set; } = true;
+
     public Graphic? TargetGraphic { get; set; }
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 

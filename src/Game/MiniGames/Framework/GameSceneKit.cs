@@ -219,12 +219,8 @@ public static class GameSceneKit
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(340, 200), new Vector2(0, -50));
         var paused = root.GameObject.AddComponent<GamePaused>();
         paused.fade = fade;
-        Button resume = TextButton(buttons.GameObject, "ResumeButton", resources, new Vector2(0, 45));
-        resume.OnClick.AddListener(paused.ResumeAction);
-        var scope = root.GameObject.AddComponent<FocusScope>();
-        scope.Default = resume;
-        scope.Priority = PauseFocusPriority;
-        TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(paused.ExitAction);
+        OverlayButtons(root.GameObject, buttons.GameObject, resources, "ResumeButton", 45, paused.ResumeAction, paused.ExitAction,
+            PauseFocusPriority);
         return paused;
     }
 
@@ -252,12 +248,8 @@ public static class GameSceneKit
 
         var end = root.GameObject.AddComponent<GameEnd>();
         end.fade = fade;
-        Button retry = TextButton(buttons.GameObject, "RetryButton", resources, new Vector2(0, 40));
-        retry.OnClick.AddListener(end.RetryAction);
-        var scope = root.GameObject.AddComponent<FocusScope>();
-        scope.Default = retry;
-        scope.Priority = EndFocusPriority;
-        TextButton(buttons.GameObject, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(end.ExitAction);
+        OverlayButtons(root.GameObject, buttons.GameObject, resources, "RetryButton", 40, end.RetryAction, end.ExitAction,
+            EndFocusPriority);
         return end;
     }
 
@@ -300,6 +292,18 @@ public static class GameSceneKit
         RectTransform row = UiKit.Rect(parent, name, new Vector2(220, 60), at);
         UiKit.Picture(row.GameObject, "Icon", icon, new Vector2(48, 48), new Vector2(-70, 0));
         UiKit.Text(row.GameObject, textName, "0", new Vector2(140, 60), new Vector2(30, 0), 40, TextAnchor.MiddleLeft).FontStyle = FontStyle.Bold;
+    }
+
+    /// <summary>An overlay's two buttons, the first above "ExitButton"; the keys' focus starts on the first.</summary>
+    private static void OverlayButtons(GameObject overlay, GameObject panel, IResources resources, string firstName, float firstY,
+        Action first, Action exit, int focusPriority)
+    {
+        Button firstButton = TextButton(panel, firstName, resources, new Vector2(0, firstY));
+        firstButton.OnClick.AddListener(first);
+        var scope = overlay.AddComponent<FocusScope>();
+        scope.Default = firstButton;
+        scope.Priority = focusPriority;
+        TextButton(panel, "ExitButton", resources, new Vector2(0, -55)).OnClick.AddListener(exit);
     }
 
     private static Button TextButton(GameObject parent, string name, IResources resources, Vector2 at) =>

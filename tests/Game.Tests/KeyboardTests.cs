@@ -86,11 +86,17 @@ public sealed class KeyboardTests : IDisposable
         Assert.Equal("ShopPanel/slot0", Describe());
 
         Button buy = f.Get<Button>("Panels/ShopPanel/InnerPanel/BuyButton");
-        for (int i = 0; i < 30 && !buy.Interactable; i++) Keys(Key.Enter, Key.Down);   // select; take the next while it cannot be bought
+        for (int i = 0; i < 30; i++)                                               // choose; take the next while it cannot be bought
+        {
+            Keys(Key.Enter);
+            if (buy.Interactable) break;
+            Assert.StartsWith("ShopPanel/slot", Describe());                       // nothing to buy: the focus stays in the list
+            Keys(Key.Down);
+        }
         Assert.True(buy.Interactable);
         var view = f.Get<ShopView>("Panels/ShopPanel");
         int chosen = view.ActualSelected;
-        MoveTo(Key.Down, "BuyButton");
+        Assert.Equal("BuyButton", Describe());                                     // a slot chosen with the keys takes the focus to Buy
         Keys(Key.Space);
         Assert.Equal("AffirmativeButton", Describe());                             // the dialog's Yes
         Keys(Key.Enter);
@@ -261,12 +267,27 @@ public sealed class KeyboardTests : IDisposable
         f.Game.Resize(width, height);
         f.LoadLobby();
         f.Game.Step(2);
-        Keys(Key.Enter, Key.Enter);                                                // the games panel; the first game chosen
+        Keys(Key.Enter);                                                           // the games panel
+        f.Tap(f.Slots("Panels/GamesPanel")[0]);                                    // the first game chosen by a click: the focus stays
+        f.Game.Step(2);
         var seen = new List<string>();
-        for (int i = 0; i < 8; i++) { Keys(Key.Down); seen.Add(Describe()); }
-        // Every game in turn, scrolled into view, then Play, then the frame below it: never a game scrolled out of view.
-        string[] expected = [.. Enumerable.Range(1, 6).Select(i => $"GamesPanel/slot{i}"), "PlayButton", "GamesButton"];
+        for (int i = 0; i < 9; i++) { Keys(Key.Down); seen.Add(Describe()); }
+        // The first key shows the highlight where the click left it; then every game in turn, scrolled into view,
+        // then Play, then the frame below it: never a game scrolled out of view.
+        string[] expected = [.. Enumerable.Range(0, 7).Select(i => $"GamesPanel/slot{i}"), "PlayButton", "GamesButton"];
         Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_game_chosen_with_the_keys_takes_the_focus_to_play_and_up_leads_back_into_the_list()
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Enter, Key.Down, Key.Down, Key.Enter);                            // the games panel; the third game chosen
+        Assert.Equal(2, f.Get<GameView>("Panels/GamesPanel").ActualSelected);
+        Assert.Equal("PlayButton", Describe());
+        Keys(Key.Up);
+        Assert.StartsWith("GamesPanel/slot", Describe());
     }
 
     [Fact]

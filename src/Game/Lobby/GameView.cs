@@ -55,6 +55,8 @@ public sealed class GameView : View
         return value is null ? "" : LanguageHandler.GetValue(LobbyTexts.Best) + ": " + value;
     }
 
+    protected override Button? ActionButton => playButton;
+
     public override void RefreshButtons() => SetAvailable(playButton, playImage, ActualSelected != NoSelection);
 
     /// <summary>

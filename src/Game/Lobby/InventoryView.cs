@@ -56,6 +56,8 @@ public sealed class InventoryView : CommercialView
         base.LoadLayout();
     }
 
+    protected override Button? ActionButton => unequipButton is { GameObject.ActiveSelf: true } ? unequipButton : equipButton;
+
     public override void RefreshButtons()
     {
         Article? article = SelectedArticle();

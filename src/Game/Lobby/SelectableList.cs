@@ -34,6 +34,7 @@ public sealed class SelectableList : Component
             {
                 view.ActualSelected = SelectedId;
                 view.RefreshButtons();
+                view.FocusActionAfterKeyChoice();
             }
         }
         siblings.Clear();

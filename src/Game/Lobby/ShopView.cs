@@ -64,6 +64,8 @@ public sealed class ShopView : CommercialView
         base.LoadLayout();
     }
 
+    protected override Button? ActionButton => buyButton;
+
     public override void RefreshButtons()
     {
         Article? article = SelectedArticle();

@@ -42,6 +42,19 @@ public abstract class View : Component
 
     public abstract void RefreshButtons();
 
+    /// <summary>The button that acts on the selection (play, buy, equip), if the view has one.</summary>
+    protected virtual Button? ActionButton => null;
+
+    /// <summary>
+    /// After a slot was chosen with the keys, the focus goes on to the action button when it can act, so a
+    /// keyboard or gamepad player need not walk past the rest of the list to reach it. A click leaves the focus be.
+    /// </summary>
+    internal void FocusActionAfterKeyChoice()
+    {
+        if (!Engine.Ui.Focus.IsVisible || ActionButton is not { Interactable: true } action || !action.GameObject.ActiveInHierarchy) return;
+        Engine.Ui.Focus.Request(action);
+    }
+
     /// <summary>A new slot from the template under the list content, standing for <paramref name="selectedId"/>.</summary>
     protected GameObject? AddSlot(int selectedId)
     {

@@ -3,9 +3,9 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-# The desktop tests open a real window under a virtual screen.
+# The desktop tests open real windows on virtual screens (Xvfb) and drive them with xdotool.
 need=()
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 fc-match "sans:lang=ru" >/dev/null 2>&1 || need+=(fontconfig fonts-dejavu-core)
 # The game's own font (DejaVu Sans stands in without it).
@@ -19,11 +19,35 @@ fi
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 
-dotnet build Pomwicks.sln -c Debug -nologo -v quiet -clp:ErrorsOnly || { echo "0 passed, 1 failed (build)"; exit 1; }
+# The solution's projects, and those of them that are test projects.
+projects=$(sed -n 's/^Project(.*= *"[^"]*", *"\([^"]*\.csproj\)".*/\1/p' Pomwicks.sln | tr '\\' /)
+framework=$(sed -n 's:.*<TargetFramework>\(.*\)</TargetFramework>.*:\1:p' Directory.Build.props | head -1)
+
+# Restoring takes seconds even when there is nothing to do: it is left out while no project file has changed
+# since the last full build (obj/restored.stamp); should that build fail all the same, the full build runs.
+stamp=obj/restored.stamp
+restored=1
+for f in $projects Pomwicks.sln Directory.Build.props; do [ "$stamp" -nt "$f" ] || restored=0; done
+for p in $projects; do [ -f "$(dirname "$p")/obj/project.assets.json" ] || restored=0; done
+build() { dotnet build Pomwicks.sln -c Debug -nologo -v quiet -clp:ErrorsOnly "$@"; }
+if [ $restored = 0 ] || ! build --no-restore >/dev/null 2>&1; then
+  build || { echo "0 passed, 1 failed (build)"; exit 1; }
+  mkdir -p obj && touch "$stamp"
+fi
+
+# The test assemblies run side by side in one test run; without the list, dotnet test finds them in the solution.
+dlls=()
+for p in $projects; do
+  grep -q 'Microsoft.NET.Test.Sdk' "$p" || continue
+  name=$(sed -n 's:.*<AssemblyName>\(.*\)</AssemblyName>.*:\1:p' "$p" | head -1)
+  dll="$(dirname "$p")/bin/Debug/$framework/${name:-$(basename "$p" .csproj)}.dll"
+  if [ -f "$dll" ]; then dlls+=("$dll"); else dlls=(); break; fi
+done
+[ ${#dlls[@]} -gt 0 ] || dlls=(Pomwicks.sln -c Debug --no-build -nologo -v quiet)
 
 status=0
-dotnet test Pomwicks.sln -c Debug --no-build -nologo -v quiet \
-  --logger "trx" --results-directory "$results" -- RunConfiguration.TreatNoTestsAsError=false || status=1
+dotnet test "${dlls[@]}" \
+  --logger "trx" --results-directory "$results" -- RunConfiguration.TreatNoTestsAsError=false RunConfiguration.MaxCpuCount=0 || status=1
 
 passed=0; failed=0; skipped=0
 for trx in "$results"/*.trx; do

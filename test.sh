@@ -19,28 +19,50 @@ fi
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 
-# The solution's projects, and those of them that are test projects.
+# The solution's projects, the path of each one's assembly, and those of them that are test projects.
 projects=$(sed -n 's/^Project(.*= *"[^"]*", *"\([^"]*\.csproj\)".*/\1/p' Pomwicks.sln | tr '\\' /)
 framework=$(sed -n 's:.*<TargetFramework>\(.*\)</TargetFramework>.*:\1:p' Directory.Build.props | head -1)
+assembly() {
+  local name
+  name=$(sed -n 's:.*<AssemblyName>\(.*\)</AssemblyName>.*:\1:p' "$1" | head -1)
+  echo "$(dirname "$1")/bin/Debug/$framework/${name:-$(basename "$1" .csproj)}.dll"
+}
 
-# Restoring takes seconds even when there is nothing to do: it is left out while no project file has changed
-# since the last full build (obj/restored.stamp); should that build fail all the same, the full build runs.
-stamp=obj/restored.stamp
-restored=1
-for f in $projects Pomwicks.sln Directory.Build.props; do [ "$stamp" -nt "$f" ] || restored=0; done
-for p in $projects; do [ -f "$(dirname "$p")/obj/project.assets.json" ] || restored=0; done
-build() { dotnet build Pomwicks.sln -c Debug -nologo -v quiet -clp:ErrorsOnly "$@"; }
-if [ $restored = 0 ] || ! build --no-restore >/dev/null 2>&1; then
-  build || { echo "0 passed, 1 failed (build)"; exit 1; }
-  mkdir -p obj && touch "$stamp"
+# An unchanged tree is not built again: nothing in it (outside bin/, obj/ and .git) is newer than the last good
+# build's stamp, the SDK is the same, and every project's assembly is there.
+mkdir -p obj
+built=obj/built.stamp
+sdk=$(dotnet --version 2>/dev/null)
+fresh=1
+[ -f "$built" ] && [ "$(cat "$built")" = "$sdk" ] || fresh=0
+for p in $projects; do [ -f "$(assembly "$p")" ] || fresh=0; done
+if [ $fresh = 1 ] && [ -n "$(find . \( -name bin -o -name obj -o -name .git -o -name TestResults \) -prune -o -newer "$built" -print -quit)" ]; then
+  fresh=0
 fi
 
-# The test assemblies run side by side in one test run; without the list, dotnet test finds them in the solution.
+if [ $fresh = 0 ]; then
+  # Stamped from before the build starts: a file changed while it runs is built the next time.
+  echo "$sdk" > "$built.next"
+  # Restoring takes seconds even when there is nothing to do: it is left out while no project file has changed
+  # since the last build that restored (obj/restored.stamp); should that build fail all the same, the full build runs.
+  restored=obj/restored.stamp
+  skip=1
+  for f in $projects Pomwicks.sln Directory.Build.props; do [ "$restored" -nt "$f" ] || skip=0; done
+  for p in $projects; do [ -f "$(dirname "$p")/obj/project.assets.json" ] || skip=0; done
+  build() { dotnet build Pomwicks.sln -c Debug -nologo -v quiet -clp:ErrorsOnly "$@"; }
+  if [ $skip = 0 ] || ! build --no-restore >/dev/null 2>&1; then
+    touch "$restored.next"
+    build || { rm -f "$built.next" "$restored.next"; echo "0 passed, 1 failed (build)"; exit 1; }
+    mv "$restored.next" "$restored"
+  fi
+  mv "$built.next" "$built"
+fi
+
+# The test assemblies run side by side in one test run; without them all, dotnet test finds them in the solution.
 dlls=()
 for p in $projects; do
   grep -q 'Microsoft.NET.Test.Sdk' "$p" || continue
-  name=$(sed -n 's:.*<AssemblyName>\(.*\)</AssemblyName>.*:\1:p' "$p" | head -1)
-  dll="$(dirname "$p")/bin/Debug/$framework/${name:-$(basename "$p" .csproj)}.dll"
+  dll=$(assembly "$p")
   if [ -f "$dll" ]; then dlls+=("$dll"); else dlls=(); break; fi
 done
 [ ${#dlls[@]} -gt 0 ] || dlls=(Pomwicks.sln -c Debug --no-build -nologo -v quiet)

@@ -56,7 +56,7 @@ public sealed class LobbyWindowSession() : ScreenSession("lobby-window")
             string run = "banner-" + Run(w, h);
             runs.Add(OnScreenAsync(ScreenWidth, ScreenHeight, async screen =>
             {
-                using GameRun game = Start(screen, run, w, h, "--frames", "200", "--record", run + ".rec");
+                using GameRun game = Start(screen, run, w, h, "--frames", "200", "--fps", "0", "--record", run + ".rec");
                 Finished(run, game, await game.WaitForExitAsync());
             }));
         }

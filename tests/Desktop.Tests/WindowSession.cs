@@ -11,6 +11,8 @@ namespace Pomwicks.Desktop.Tests;
 public sealed class WindowSession() : ScreenSession("window")
 {
     private const int ScreenWidth = 1280, ScreenHeight = 2048;
+    /// <summary>The drawings' frame limit.</summary>
+    public const int DrawnFrames = 20;
 
     /// <summary>Whether the recorded session's window was still open after its last input, when the test closed it.</summary>
     public bool OpenUntilClosed { get; private set; }
@@ -32,7 +34,7 @@ public sealed class WindowSession() : ScreenSession("window")
 
     private Task DrawAsync(string run, params string[] window) => OnScreenAsync(ScreenWidth, ScreenHeight, async screen =>
     {
-        using var game = GameRun.StartUndriven(screen, Work, ["--scene", "demo", "--data-dir", run, "--frames", "20", "--seed", "1", .. window, "--screenshot", run + ".png"]);
+        using var game = GameRun.StartUndriven(screen, Work, ["--scene", "demo", "--data-dir", run, "--frames", DrawnFrames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", .. window, "--screenshot", run + ".png"]);
         Finished(run, game, await game.WaitForExitAsync());
     });
 

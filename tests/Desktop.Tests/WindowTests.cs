@@ -21,6 +21,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf(run) == 0, session.Output(run));
+        Assert.Contains($"Ran {WindowSession.DrawnFrames} frames", session.Log(run));
         var shot = new Screenshot(session.PathOf(run + ".png"));
         Assert.Equal((width, height), (shot.Width, shot.Height));
 

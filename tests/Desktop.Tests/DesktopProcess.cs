@@ -2,11 +2,9 @@ using System.Diagnostics;
 
 namespace Pomwicks.Desktop.Tests;
 
-/// <summary>Runs the built game executable, under a virtual X screen when asked, and collects what it printed.</summary>
+/// <summary>Runs the built game executable and collects what it printed (on a virtual screen: <see cref="GameRun"/>).</summary>
 public static class DesktopProcess
 {
-    public const string ScreenArgs = "-screen 0 1280x2048x24";
-
     public static string RepositoryRoot
     {
         get
@@ -58,16 +56,6 @@ public static class DesktopProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    /// <summary>Runs a shell script on its own virtual X screen; the script finds the game in $GAME.</summary>
-    public static Result RunOnVirtualScreen(string script, string workDir, int timeoutSeconds = 90, string screenArgs = ScreenArgs)
-    {
-        string path = Path.Combine(workDir, "drive.sh");
-        File.WriteAllText(path, "set -eu\n" + script);
-        return Run("xvfb-run", ["-a", "-s", screenArgs, "bash", path],
-            new Dictionary<string, string?> { ["GAME"] = Executable, ["HOME"] = workDir, ["XDG_CONFIG_HOME"] = Path.Combine(workDir, "config") },
-            timeoutSeconds);
     }
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);

@@ -7,44 +7,41 @@ namespace Pomwicks.Desktop.Tests;
 /// The settings reached and changed with the real keyboard in the real window (Escape, Return, Left, F11), kept over a
 /// restart; and the repeat the gamepad's d-pad and stick get, which a virtual screen cannot simulate.
 /// </summary>
-[Collection(RealWindowCollection.Name)]
 public sealed class KeyboardWindowTests
 {
     private const string Named = """{"Name": {"type": "string", "value": "Bo"}, "Help_Lobby_Panels": {"type": "int", "value": 1}}""";
 
-    private const string Script = """
-        cd "$WORK"
-        set +e
-        mkdir -p data && printf '%s' "$PREFS" > data/prefs.json
-        "$GAME" --scene Lobby --data-dir data --frames 400 > first.out 2>&1 &
-        game=$!
-        window=$(xdotool search --sync --name '^Pomwicks$' | head -n 1)
-        sleep 2
-        # Back opens the information panel, Return presses its gear, Left turns the music down twice.
-        xdotool key --window "$window" Escape; sleep 0.3
-        xdotool key --window "$window" Return; sleep 0.3
-        xdotool key --window "$window" Left; sleep 0.2
-        xdotool key --window "$window" Left; sleep 0.2
-        # F11 switches to fullscreen, and the setting follows.
-        xdotool key --window "$window" F11; sleep 0.5
-        wait $game; echo $? > first.code
-        "$GAME" --scene Lobby --data-dir data --frames 30 > second.out 2>&1; echo $? > second.code
-        """;
-
     [SkippableFact]
-    public void The_music_volume_changed_with_the_keys_is_kept_over_a_restart()
+    public async Task The_music_volume_changed_with_the_keys_is_kept_over_a_restart()
     {
-        Skip.If(!DesktopProcess.HasCommand("xvfb-run"), "xvfb-run is not installed");
-        Skip.If(!DesktopProcess.HasCommand("xdotool"), "xdotool is not installed");
+        string? missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
         string work = Path.Combine(Path.GetTempPath(), "pomwicks-keys-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(work);
+        Directory.CreateDirectory(Path.Combine(work, "data"));
+        File.WriteAllText(Path.Combine(work, "data", "prefs.json"), Named);
         try
         {
-            var result = DesktopProcess.RunOnVirtualScreen($"export WORK='{work}' PREFS='{Named}'\n" + Script, work, timeoutSeconds: 120);
-            string Read(string name) => File.Exists(Path.Combine(work, name)) ? File.ReadAllText(Path.Combine(work, name)) : "(none)";
-            Assert.True(Read("first.code").Trim() == "0", result.Stderr + Read("first.out"));
-            Assert.True(Read("second.code").Trim() == "0", Read("second.out"));
-            string prefs = Read("data/prefs.json");
+            await Task.Run(async () =>
+            {
+                using VirtualScreen screen = await VirtualScreen.StartAsync(1280, 2048);
+                using (GameRun first = GameRun.Start(screen, work, "--scene", "Lobby", "--data-dir", "data"))
+                {
+                    await first.WaitForWindowAsync();
+                    // Back opens the information panel, Return presses its gear, Left turns the music down twice.
+                    await first.KeyAsync("Escape");
+                    await first.KeyAsync("Return");
+                    await first.KeyAsync("Left");
+                    await first.KeyAsync("Left");
+                    // F11 switches to fullscreen, and the setting follows.
+                    await first.XdotoolAsync("key", "--window", first.Window, "F11");
+                    await first.WaitForLineAsync("Fullscreen on");
+                    await Task.Delay(GameRun.SettleMs);
+                    Assert.True(await first.CloseAsync() == 0, first.Output);
+                }
+                using GameRun second = GameRun.StartUndriven(screen, work, "--scene", "Lobby", "--data-dir", "data", "--frames", "30");
+                Assert.True(await second.WaitForExitAsync() == 0, second.Output);
+            });
+            string prefs = File.ReadAllText(Path.Combine(work, "data", "prefs.json"));
             Assert.Contains("\"Settings_MusicVolume\"", prefs);
             Assert.Matches("\"Settings_MusicVolume\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*90", prefs);
             Assert.Matches("\"Settings_Fullscreen\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*1", prefs);

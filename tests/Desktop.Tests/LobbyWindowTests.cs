@@ -4,7 +4,6 @@ using Pomwicks.Platform.Desktop.Rendering;
 namespace Pomwicks.Desktop.Tests;
 
 /// <summary>The lobby in a real window, clicked with the mouse, at a phone's shape, a wide one and a very tall one.</summary>
-[Collection(RealWindowCollection.Name)]
 public sealed class LobbyWindowTests(LobbyWindowSession session) : IClassFixture<LobbyWindowSession>
 {
     private const string VideoShown = "House ads: a rewarded video shows.";

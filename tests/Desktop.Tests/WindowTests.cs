@@ -3,7 +3,6 @@ using Pomwicks.Demo;
 namespace Pomwicks.Desktop.Tests;
 
 /// <summary>The real window under a virtual X screen: drawing, mouse and keyboard, recording and replay.</summary>
-[Collection(RealWindowCollection.Name)]
 public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private static readonly (int, int, int) Sky = (120, 190, 230);
@@ -22,6 +21,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf(run) == 0, session.Output(run));
+        Assert.Contains($"Ran {WindowSession.DrawnFrames} frames", session.Log(run));
         var shot = new Screenshot(session.PathOf(run + ".png"));
         Assert.Equal((width, height), (shot.Width, shot.Height));
 
@@ -54,7 +54,9 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
         Assert.Contains("Demo: the pet was touched (1).", log);
         Assert.Contains("Demo: back key pressed (1).", log);
         Assert.Contains("Demo: button clicked (1).", log);
-        Assert.Contains($"Ran {WindowSession.RecordedFrames} frames", log);
+        // The window stayed open after Escape and every later input, until the test closed it.
+        Assert.True(session.OpenUntilClosed, "the window closed before the test closed it");
+        Assert.Contains($"Ran {session.RecordedFrames} frames", log);
     }
 
     [SkippableFact]
@@ -101,7 +103,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
         Assert.Contains(" keydown Back", recording);
 
         Assert.Equal(File.ReadAllText(session.PathOf("recorded/prefs.json")), File.ReadAllText(session.PathOf("replayed/prefs.json")));
-        Assert.Contains($"Ran {WindowSession.RecordedFrames} frames", session.Log("replayed"));
+        Assert.Contains($"Ran {session.RecordedFrames} frames", session.Log("replayed"));
         var recorded = new Screenshot(session.PathOf("recorded.png"));
         var replayed = new Screenshot(session.PathOf("replayed.png"));
         Assert.Equal(recorded.Pixels, replayed.Pixels);

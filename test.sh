@@ -82,5 +82,7 @@ for trx in "$results"/*.trx; do
   skipped=$((skipped + ${t:-0} - ${e:-0}))
 done
 [ "$failed" -gt 0 ] && status=1
+# A run that failed without a failed test (a crashed host, a missing assembly) still counts as a failure.
+[ "$status" -ne 0 ] && [ "$failed" -eq 0 ] && failed=1
 echo "$passed passed, $failed failed, $skipped skipped"
 exit $status

@@ -228,6 +228,7 @@ internal sealed class DesktopSession : IDisposable
     {
         recorder?.Finish(frame);
         recorder?.Dispose();
+        input.Dispose();
         engine.Shutdown();
         gallery.Flush(TimeSpan.FromSeconds(5));
         camera.Dispose();

@@ -129,6 +129,17 @@ public sealed class GameRun : IDisposable
         await Task.Delay(SettleMs);
     }
 
+    /// <summary>
+    /// Clicks the left button at a window point with no time between press and release, as a touchpad's tap does:
+    /// both reach the game within one frame.
+    /// </summary>
+    public async Task TapAsync(int x, int y)
+    {
+        await XdotoolAsync("mousemove", "--window", Window, I(x), I(y));
+        await XdotoolAsync("click", "1");
+        await Task.Delay(SettleMs);
+    }
+
     /// <summary>Presses a key in the game's window and lets the game see it.</summary>
     public async Task KeyAsync(string key)
     {

@@ -13,6 +13,8 @@ internal static class DesktopBindings
 {
     /// <summary>The mouse button that is finger 0.</summary>
     public const MouseButton FingerButton = MouseButton.Left;
+    /// <summary>The same button as the X server numbers it (left 1, middle 2, right 3).</summary>
+    public const int FingerXButton = 1;
     /// <summary>Switches the window to fullscreen and back; never reaches the game.</summary>
     public const KeyboardKey Fullscreen = KeyboardKey.F11;
     /// <summary>Steps the focus forward (<see cref="Key.Next"/>), or back with Shift (<see cref="Key.Previous"/>).</summary>

@@ -13,7 +13,7 @@ namespace Pomwicks.Platform.Desktop.Input;
 /// gamepad's A press it, Escape and the gamepad's B (or Back) are the back key. Which control does what is
 /// listed once, in <see cref="DesktopBindings"/>.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private const int Finger = 0;
     private const int Gamepad = 0;
@@ -28,9 +28,14 @@ public sealed class DesktopInput
     private bool fingerDown;
     private Vector2 lastFinger;
     private Vector2? lastPointer;
+    private RawButtonWatch? rawButtons;
+    private bool rawButtonsTried;
 
     /// <summary>F11 was pressed since the last poll.</summary>
     public bool FullscreenToggleRequested { get; private set; }
+
+    /// <summary>Whether clicks shorter than a frame are seen (through the X server's raw button events).</summary>
+    public bool SeesShortClicks => rawButtons is not null;
 
     /// <summary>Adds this frame's events to <paramref name="events"/>.</summary>
     public void Collect(List<InputEvent> events, ScreenMapping map, float deltaTime)
@@ -152,6 +157,10 @@ public sealed class DesktopInput
         if (wheel != 0f && inside) events.Add(InputEvent.Scroll(wheel));
         bool pressed = Raylib.IsMouseButtonPressed(DesktopBindings.FingerButton);
         bool down = Raylib.IsMouseButtonDown(DesktopBindings.FingerButton);
+        // A click that went down and up between two polls leaves raylib's state untouched; the server's count
+        // still has it. It is played as a tap: down now, up in the next frame.
+        int rawPresses = TakeRawPresses();
+        if (rawPresses > 0 && !pressed && !down && !fingerDown && inside && Raylib.IsWindowFocused()) pressed = true;
 
         if (pressed && !fingerDown && inside)
         {
@@ -180,6 +189,23 @@ public sealed class DesktopInput
             lastFinger = screen;
             events.Add(InputEvent.Move(Finger, screen));
         }
+    }
+
+    private int TakeRawPresses()
+    {
+        if (!rawButtonsTried)
+        {
+            // Opened with the first frame's input, once the window exists.
+            rawButtonsTried = true;
+            rawButtons = RawButtonWatch.TryOpen();
+        }
+        return rawButtons?.TakePresses(DesktopBindings.FingerXButton) ?? 0;
+    }
+
+    public void Dispose()
+    {
+        rawButtons?.Dispose();
+        rawButtons = null;
     }
 
     private static void CollectText(List<InputEvent> events)

@@ -50,6 +50,10 @@ public sealed class DesktopRuntime
         string? startScene = options.StartScene ?? (replay?.Header.Scene is { Length: > 0 } recorded ? recorded : null) ?? scenes.FirstSceneName;
         if (startScene is null) return Fail(ExitFailure, "the build has no scenes");
         if (scenes.Find(startScene) is null) return Fail(ExitUsage, $"no scene named '{startScene}' (scenes: {SceneNames()})");
+        // The first scene is built once on a worker while the rest starts up, so that its build on this thread
+        // meets no cold code.
+        var warmUp = SceneWarmUp.Start(scenes, startScene, replay?.Header.ScreenWidth ?? options.WindowWidth,
+            replay?.Header.ScreenHeight ?? options.WindowHeight);
         if (options.ScreenshotPath is { } shot && OutputPath.WhyNotWritable(shot, createDirectory: true) is { } noShot)
             return Fail(ExitUsage, $"cannot write the screenshot {shot}: {noShot}");
         if (options.RecordPath is { } record && OutputPath.WhyNotWritable(record, createDirectory: false) is { } noRecord)
@@ -86,6 +90,8 @@ public sealed class DesktopRuntime
             return Fail(ExitNoDisplay, "the window could not be opened on this display");
         }
         startup.End("window");
+        warmUp.Wait();
+        startup.End("warm-up");
 
         try
         {

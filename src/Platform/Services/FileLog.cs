@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pomwicks.Platform.Services;
 
 /// <summary>
@@ -29,13 +27,41 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        string line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level.ToString().ToUpperInvariant()} {message}";
+        string line = Line(DateTime.Now, level, message);
         lock (gate)
         {
             if (level >= MinimumStderrLevel) Console.Error.WriteLine(line);
             try { file?.WriteLine(line); }
             catch (IOException) { file = null; }
         }
+    }
+
+    /// <summary>"2026-06-01 12:00:00.000 WARNING message": put together by hand, since the general date and enum
+    /// formatting is slow to start and the first line is written while the game starts.</summary>
+    internal static string Line(DateTime time, LogLevel level, string message)
+    {
+        Span<char> stamp = stackalloc char[24];
+        Digits(stamp[..4], time.Year);
+        stamp[4] = '-';
+        Digits(stamp.Slice(5, 2), time.Month);
+        stamp[7] = '-';
+        Digits(stamp.Slice(8, 2), time.Day);
+        stamp[10] = ' ';
+        Digits(stamp.Slice(11, 2), time.Hour);
+        stamp[13] = ':';
+        Digits(stamp.Slice(14, 2), time.Minute);
+        stamp[16] = ':';
+        Digits(stamp.Slice(17, 2), time.Second);
+        stamp[19] = '.';
+        Digits(stamp.Slice(20, 3), time.Millisecond);
+        stamp[23] = ' ';
+        string name = level switch { LogLevel.Warning => "WARNING ", LogLevel.Error => "ERROR ", _ => "INFO " };
+        return string.Concat(stamp, name, message);
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
     }
 
     public void Dispose()

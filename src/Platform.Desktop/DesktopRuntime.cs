@@ -50,10 +50,6 @@ public sealed class DesktopRuntime
         string? startScene = options.StartScene ?? (replay?.Header.Scene is { Length: > 0 } recorded ? recorded : null) ?? scenes.FirstSceneName;
         if (startScene is null) return Fail(ExitFailure, "the build has no scenes");
         if (scenes.Find(startScene) is null) return Fail(ExitUsage, $"no scene named '{startScene}' (scenes: {SceneNames()})");
-        // The first scene is built once on a worker while the rest starts up, so that its build on this thread
-        // meets no cold code.
-        var warmUp = SceneWarmUp.Start(scenes, startScene, replay?.Header.ScreenWidth ?? options.WindowWidth,
-            replay?.Header.ScreenHeight ?? options.WindowHeight);
         if (options.ScreenshotPath is { } shot && OutputPath.WhyNotWritable(shot, createDirectory: true) is { } noShot)
             return Fail(ExitUsage, $"cannot write the screenshot {shot}: {noShot}");
         if (options.RecordPath is { } record && OutputPath.WhyNotWritable(record, createDirectory: false) is { } noRecord)
@@ -72,6 +68,12 @@ public sealed class DesktopRuntime
         startup.End("display check");
         using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
         log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
+        // The first scene is built once on a worker while the window opens, so that its build on this thread
+        // meets no cold code and no unread file.
+        var resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log);
+        DateTime now = replay?.Header.Clock ?? (options.ClockTime is { } time ? DateTime.Now.Date + time : DateTime.Now);
+        var warmUp = SceneWarmUp.Start(scenes, startScene, replay?.Header.ScreenWidth ?? options.WindowWidth,
+            replay?.Header.ScreenHeight ?? options.WindowHeight, now, resources);
         startup.End("log");
         // Neither the sound device nor the font needs the window (the font only to put its atlas on the graphics
         // card): open the one and bake the other while the window opens.
@@ -96,7 +98,7 @@ public sealed class DesktopRuntime
         try
         {
             using var session = new DesktopSession(options, replay, recording, scenes, window, log, startup,
-                audioOpening.GetAwaiter().GetResult(), fontBaking);
+                audioOpening.GetAwaiter().GetResult(), fontBaking, resources);
             return session.Run(startScene);
         }
         catch (Exception e)

@@ -41,27 +41,24 @@ public sealed class FileLog : ILog, IDisposable
     internal static string Line(DateTime time, LogLevel level, string message)
     {
         Span<char> stamp = stackalloc char[24];
-        Digits(stamp[..4], time.Year);
-        stamp[4] = '-';
-        Digits(stamp.Slice(5, 2), time.Month);
-        stamp[7] = '-';
-        Digits(stamp.Slice(8, 2), time.Day);
-        stamp[10] = ' ';
-        Digits(stamp.Slice(11, 2), time.Hour);
-        stamp[13] = ':';
-        Digits(stamp.Slice(14, 2), time.Minute);
-        stamp[16] = ':';
-        Digits(stamp.Slice(17, 2), time.Second);
-        stamp[19] = '.';
-        Digits(stamp.Slice(20, 3), time.Millisecond);
-        stamp[23] = ' ';
+        int at = 0;
+        Put(stamp, ref at, time.Year, 4, '-');
+        Put(stamp, ref at, time.Month, 2, '-');
+        Put(stamp, ref at, time.Day, 2, ' ');
+        Put(stamp, ref at, time.Hour, 2, ':');
+        Put(stamp, ref at, time.Minute, 2, ':');
+        Put(stamp, ref at, time.Second, 2, '.');
+        Put(stamp, ref at, time.Millisecond, 3, ' ');
         string name = level switch { LogLevel.Warning => "WARNING ", LogLevel.Error => "ERROR ", _ => "INFO " };
         return string.Concat(stamp, name, message);
     }
 
-    private static void Digits(Span<char> into, int value)
+    /// <summary>Writes <paramref name="value"/> in <paramref name="width"/> digits, padded with zeros, then <paramref name="after"/>.</summary>
+    private static void Put(Span<char> into, ref int at, int value, int width, char after)
     {
-        for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
+        for (int i = at + width - 1; i >= at; i--, value /= 10) into[i] = (char)('0' + value % 10);
+        at += width;
+        into[at++] = after;
     }
 
     public void Dispose()

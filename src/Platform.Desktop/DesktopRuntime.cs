@@ -79,7 +79,7 @@ public sealed class DesktopRuntime
         // card): open the one and bake the other while the window opens.
         RaylibLog.Attach(log);
         Task<FontAtlas> fontBaking = DesktopFont.Prepare();
-        Task<IAudioBackend> audioOpening = Task.Run(() => RaylibAudioBackend.Open(log));
+        Task<IAudioBackend> audioOpening = StartupThread.Run("Sound device", () => RaylibAudioBackend.Open(log));
         using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
         {
             WindowWidth = replay.Header.ScreenWidth,

@@ -4,10 +4,10 @@ using Pomwicks.Platform.Services;
 namespace Pomwicks.Platform.Desktop;
 
 /// <summary>
-/// Builds the first scene once, and runs two frames of it (with its draw list), on a worker thread while the window opens: an engine
-/// of its own with headless services (log, preferences and files in memory, no sound, no ads), so nothing of it
-/// is kept or written but the pictures, sounds and texts it reads, which stay in the game's own resources (with the
-/// ads' pictures). The build on the main thread that follows then finds them read, the code compiled and the types
+/// Builds the first scene once, and runs two frames of it (with its draw list), on a worker thread while the
+/// window opens: an engine of its own with headless services (log, preferences and files in memory, no sound, no
+/// ads), so nothing of it is kept or written but the pictures, sounds and texts it reads, which stay in the game's
+/// own resources (with the ads' pictures). The build on the main thread that follows then finds them read, the code compiled and the types
 /// loaded. The game's shared caches are kept per engine, and the main thread waits for the worker before it builds
 /// anything of the game, so the two never run the game's code, nor use the resources, at once.
 /// </summary>

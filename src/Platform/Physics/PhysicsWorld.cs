@@ -162,9 +162,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Room in the solver for <paramref name="count"/> touching contacts in one island. The library grows these
-    /// lists itself, a step late and by an eighth, when an island has more contacts than ever; growing them here
-    /// as colliders join keeps that out of the frames. Without the solver (another version of the library) it
-    /// grows as before.
+    /// lists itself, by an eighth, in the step in which an island has more contacts than ever; growing them here as
+    /// colliders join keeps that out of the frames. Where the solver cannot be found (another version of the
+    /// library) the lists grow as before.
     /// </summary>
     private void ReserveSolver(int count)
     {

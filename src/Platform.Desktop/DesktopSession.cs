@@ -154,7 +154,7 @@ internal sealed class DesktopSession : IDisposable
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
                 startup.End("first frame");
-                log.Info($"First frame shown {startup.Now:0} ms after start.");
+                log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
             }
             if (last) break;

@@ -38,6 +38,7 @@ public sealed class DesktopRuntime
     public int Run()
     {
         var startup = new StartupPhases();
+        FileLog.Prepare();
         Recording? replay = null;
         if (options.ReplayPath is { } replayPath)
         {

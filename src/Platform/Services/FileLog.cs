@@ -25,6 +25,22 @@ public sealed class FileLog : ILog, IDisposable
 
     public LogLevel MinimumStderrLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>
+    /// Starts, on a thread of its own, what the first line needs that is slow the first time: the local time zone
+    /// and the standard error writer. Both are made once and shared, so a line written meanwhile waits at most for
+    /// the rest of that work.
+    /// </summary>
+    public static void Prepare()
+    {
+        var thread = new Thread(static () =>
+        {
+            _ = TimeZoneInfo.Local;
+            _ = Console.Error;
+        })
+        { IsBackground = true, Name = "Log preparation" };
+        thread.Start();
+    }
+
     public void Write(LogLevel level, string message)
     {
         string line = Line(DateTime.Now, level, message);

@@ -13,10 +13,12 @@ namespace Pomwicks.Platform.Desktop;
 /// </summary>
 internal sealed class SceneWarmUp
 {
-    private readonly Thread thread;
+    private readonly Thread? thread;
 
     private SceneWarmUp(SceneCatalog scenes, string scene, int width, int height, DateTime now, AssetResources resources)
     {
+        // With one processor the worker could only take turns with the window, and the scene would be built twice.
+        if (Environment.ProcessorCount < 2) return;
         thread = new Thread(() => Run(scenes, scene, width, height, now, resources)) { IsBackground = true, Name = "Scene warm-up" };
     }
 
@@ -27,12 +29,12 @@ internal sealed class SceneWarmUp
     public static SceneWarmUp Start(SceneCatalog scenes, string scene, int width, int height, DateTime now, AssetResources resources)
     {
         var warmUp = new SceneWarmUp(scenes, scene, width, height, now, resources);
-        warmUp.thread.Start();
+        warmUp.thread?.Start();
         return warmUp;
     }
 
     /// <summary>Waits until the worker is done; the game's code may run on this thread from then on.</summary>
-    public void Wait() => thread.Join();
+    public void Wait() => thread?.Join();
 
     private static void Run(SceneCatalog scenes, string scene, int width, int height, DateTime now, AssetResources resources)
     {

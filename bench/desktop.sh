@@ -7,7 +7,8 @@
 # The game is the build ./play.sh runs (tools/build-game.sh); the demo runs in that game built with the demo
 # scene (tools/build-game.sh --demo). Prints "name: value unit" lines.
 # Usage: bench/desktop.sh [--quick]; BENCH_GAME=path measures another build of the game (an older one, say)
-# against the same bare frames, which this build writes down.
+# against the same bare frames, which this build writes down; BENCH_BEFORE=path measures the start-up of another
+# build as well, in the same interleaved rounds, for a before-and-after on one machine at one time.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -71,9 +72,14 @@ for s in lobby maze; do
   POMWICKS_DRAW_TRACE="$work/trace-$s" "$tracer" $(game_args "$s") --data-dir "$(fresh)" --seed 1 --frames "$trace_frame" >/dev/null 2>&1
 done
 
-declare -A game_start bare_start
+before=${BENCH_BEFORE:-}
+declare -A game_start bare_start before_start
 for i in $(seq "$starts"); do
   for s in "${scenes[@]}"; do
+    if [ -n "$before" ] && [ "$s" != demo ]; then
+      # shellcheck disable=SC2046
+      before_start[$s]+="$(measure "$before" $(game_args "$s") --data-dir "$(fresh)" --frames 1 --seed 1 | cut -d' ' -f1) "
+    fi
     # shellcheck disable=SC2046
     game_start[$s]+="$(measure "$(game_for "$s")" $(game_args "$s") --data-dir "$(fresh)" --frames 1 --seed 1 | cut -d' ' -f1) "
     # shellcheck disable=SC2046
@@ -94,6 +100,11 @@ for s in "${scenes[@]}"; do
   echo "desktop_${s}_startup_first_frame: $gmed ms (min $gmin, max $gmax)"
   echo "desktop_${s}_bare_startup_first_frame: $bmed ms (min $bmin, max $bmax)"
   echo "desktop_${s}_startup_ratio: $(ratio "$gmed" "$bmed") x"
+  if [ -n "${before_start[$s]:-}" ]; then
+    read -r omin omed omax < <(echo "${before_start[$s]}" | stat)
+    echo "desktop_${s}_before_startup_first_frame: $omed ms (min $omin, max $omax)"
+    echo "desktop_${s}_before_startup_ratio: $(ratio "$omed" "$bmed") x"
+  fi
   echo "desktop_${s}_fps_uncapped: $game_fps fps"
   echo "desktop_${s}_bare_fps_uncapped: $bare_fps fps"
   echo "desktop_${s}_fps_ratio: $(ratio "$game_fps" "$bare_fps") x"

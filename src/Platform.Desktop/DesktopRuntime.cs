@@ -38,6 +38,7 @@ public sealed class DesktopRuntime
     public int Run()
     {
         var startup = new StartupPhases();
+        FileLog.Prepare();
         Recording? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
@@ -68,12 +69,18 @@ public sealed class DesktopRuntime
         startup.End("display check");
         using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
         log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
+        // The first scene is built once on a worker while the window opens, so that its build on this thread
+        // meets no cold code and no unread file.
+        var resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log);
+        DateTime now = replay?.Header.Clock ?? (options.ClockTime is { } time ? DateTime.Now.Date + time : DateTime.Now);
+        var warmUp = SceneWarmUp.Start(scenes, startScene, replay?.Header.ScreenWidth ?? options.WindowWidth,
+            replay?.Header.ScreenHeight ?? options.WindowHeight, now, resources);
         startup.End("log");
         // Neither the sound device nor the font needs the window (the font only to put its atlas on the graphics
         // card): open the one and bake the other while the window opens.
         RaylibLog.Attach(log);
         Task<FontAtlas> fontBaking = DesktopFont.Prepare();
-        Task<IAudioBackend> audioOpening = Task.Run(() => RaylibAudioBackend.Open(log));
+        Task<IAudioBackend> audioOpening = StartupThread.Run("Sound device", () => RaylibAudioBackend.Open(log));
         using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
         {
             WindowWidth = replay.Header.ScreenWidth,
@@ -86,11 +93,13 @@ public sealed class DesktopRuntime
             return Fail(ExitNoDisplay, "the window could not be opened on this display");
         }
         startup.End("window");
+        warmUp.Wait();
+        startup.End("warm-up");
 
         try
         {
             using var session = new DesktopSession(options, replay, recording, scenes, window, log, startup,
-                audioOpening.GetAwaiter().GetResult(), fontBaking);
+                audioOpening.GetAwaiter().GetResult(), fontBaking, resources);
             return session.Run(startScene);
         }
         catch (Exception e)

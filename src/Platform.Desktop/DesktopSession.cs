@@ -42,7 +42,7 @@ internal sealed class DesktopSession : IDisposable
 
     /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
     public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
-        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking)
+        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources)
     {
         this.options = options;
         this.replay = replay;
@@ -74,7 +74,6 @@ internal sealed class DesktopSession : IDisposable
             : options.ClockTime is not null ? () => clockStart + (DateTime.Now - now)
             : null;
 
-        var resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log);
         var adService = new HouseAdService(log);
         ads = new HouseAdPresenter(adService, resources);
         var services = new PlatformServices
@@ -155,7 +154,7 @@ internal sealed class DesktopSession : IDisposable
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
                 startup.End("first frame");
-                log.Info($"First frame shown {startup.Now:0} ms after start.");
+                log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
             }
             if (last) break;

@@ -23,18 +23,16 @@ internal static class DisplayProbe
         }
         if (!NativeLibrary.TryLoad(X11, out IntPtr library))
             return $"the X11 client library ({X11}) is not installed, so no window can be opened";
-        try
-        {
-            var open = (delegate* unmanaged[Cdecl]<sbyte*, IntPtr>)NativeLibrary.GetExport(library, "XOpenDisplay");
-            var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
-            IntPtr connection = open(null);
-            if (connection == IntPtr.Zero) return $"cannot open the display '{display}'";
-            close(connection);
-            return null;
-        }
-        finally
+        var open = (delegate* unmanaged[Cdecl]<sbyte*, IntPtr>)NativeLibrary.GetExport(library, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+        IntPtr connection = open(null);
+        if (connection == IntPtr.Zero)
         {
             NativeLibrary.Free(library);
+            return $"cannot open the display '{display}'";
         }
+        close(connection);
+        // Kept loaded: the window's own X11 layer loads the same library next, and finds it ready.
+        return null;
     }
 }

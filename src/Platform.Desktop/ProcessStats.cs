@@ -6,11 +6,11 @@ namespace Pomwicks.Platform.Desktop;
 /// <summary>Start time and memory of this process, for the log's closing line and the benchmarks.</summary>
 public static class ProcessStats
 {
-    /// <summary>Milliseconds since the process started.</summary>
-    public static double MillisecondsSinceStart()
+    /// <summary>When this process started, in local time.</summary>
+    public static DateTime StartTime()
     {
         using Process self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        return self.StartTime;
     }
 
     /// <summary>Resident memory now and at most so far, in megabytes (0 where the system does not tell).</summary>

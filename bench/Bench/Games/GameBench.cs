@@ -30,24 +30,24 @@ internal sealed class GameBench : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Warms up, then reports the median and 95th percentile of a frame and the bytes a frame allocates.</summary>
+    /// <summary>Warms up, then reports the median and 95th percentile of a frame and the bytes frames allocate (the mean and the worst).</summary>
     public static void Measure(BenchmarkRun run, string name, Action frame)
     {
         run.WarmUp(frame, run.Samples(full: 3000, quick: 1500));
         int frames = run.Samples(full: 6000, quick: 1200);
         var samples = new double[frames];
-        long allocated = 0;
+        var allocations = new FrameAllocations();
         for (int i = 0; i < frames; i++)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             frame();
             samples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
         run.Report(name, BenchmarkRun.Median(samples), "us/frame");
         run.Report(name + "_p95", BenchmarkRun.Percentile(samples, 0.95), "us/frame");
-        run.Report(name + "_alloc", (double)allocated / frames, "bytes/frame");
+        allocations.Report(run, name);
     }
 
     public void Dispose() => Directory.Delete(data, recursive: true);

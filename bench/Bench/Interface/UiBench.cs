@@ -49,16 +49,29 @@ public static class UiBench
         }
 
         for (int i = 0; i < warmup; i++) Frame();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) Frame();
         clock.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        // Frame by frame again, for the worst frame: reading the count between frames is left out of the timing.
+        long worst = 0;
+        int allocating = 0;
+        long bytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frame;
+            worst = Math.Max(worst, frame);
+            if (frame > 0) allocating++;
+        }
         if (drag) game.FingerUp();
         game.Step();
 
         Console.WriteLine($"{name}_time: {clock.Elapsed.TotalMicroseconds / frames:F2} us");
         Console.WriteLine($"{name}_alloc: {(double)bytes / frames:F1} bytes");
+        Console.WriteLine($"{name}_alloc_worst: {worst} bytes");
+        Console.WriteLine($"{name}_allocating: {allocating} of {frames} frames");
     }
 
     private sealed class BenchScene : SceneDefinition

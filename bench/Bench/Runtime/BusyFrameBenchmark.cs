@@ -29,24 +29,20 @@ public sealed class BusyFrameBenchmark : IBenchmark
         int frames = run.Samples(full: 6000, quick: 1200);
 
         var samples = new double[frames];
-        long allocated = 0;
-        int allocatingFrames = 0;
+        var allocations = new FrameAllocations();
         for (int i = 0; i < frames; i++)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             engine.RunFrame(FrameTime);
             samples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            allocated += bytes;
-            if (bytes > 0) allocatingFrames++;
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
 
         double median = BenchmarkRun.Median(samples);
         run.Report(Name, median, "us/frame");
         run.Report(Name + "_p95", BenchmarkRun.Percentile(samples, 0.95), "us/frame");
-        run.Report(Name + "_alloc", (double)allocated / frames, "bytes/frame");
-        run.Report(Name + "_allocating", allocatingFrames, $"of {frames} frames");
+        allocations.Report(run, Name);
         run.Report(Name + "_contacts", scene.Physics.TouchingPairs, "pairs");
     }
 }

@@ -39,17 +39,17 @@ public sealed class ScalingBenchmark : IBenchmark
 
         int frames = run.Samples(full: 300, quick: 60);
         var samples = new double[frames];
-        long allocated = 0;
+        var allocations = new FrameAllocations();
         for (int i = 0; i < frames; i++)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             engine.RunFrame(FrameTime);
             samples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
         run.Report(name, BenchmarkRun.Median(samples), "us/frame");
-        run.Report(name + "_alloc", (double)allocated / frames, "bytes/frame");
+        allocations.Report(run, name);
     }
 
     internal static Engine CreateEngine(SceneDefinition definition)

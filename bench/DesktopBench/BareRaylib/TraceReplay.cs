@@ -18,6 +18,8 @@ public static class TraceReplay
 
     public static int Run(string folder, int frames)
     {
+        // Stopwatch readings only until the first frame is shown, so that the phases cost the start-up nothing.
+        long started = Stopwatch.GetTimestamp();
         string[] lines = File.ReadAllLines(Path.Combine(folder, "frame.trace"));
         int width = 540, height = 960;
         foreach (string line in lines)
@@ -31,6 +33,7 @@ public static class TraceReplay
         Raylib.InitWindow(width, height, "BareRaylib");
         if (!Raylib.IsWindowReady()) return 2;
         Raylib.SetTargetFPS(0);
+        long windowOpen = Stopwatch.GetTimestamp();
 
         var textures = new Dictionary<uint, uint> { [0] = Rlgl.GetTextureIdDefault() };
         var loaded = new List<Texture2D>();
@@ -60,6 +63,7 @@ public static class TraceReplay
         var sizes = new Dictionary<uint, (int W, int H)>();
         foreach (Texture2D t in loaded) sizes[t.Id] = (t.Width, t.Height);
 
+        long loadedAt = Stopwatch.GetTimestamp();
         var clock = Stopwatch.StartNew();
         double afterFirst = 0;
         for (int n = 1; n <= frames && !Raylib.WindowShouldClose(); n++)
@@ -71,8 +75,14 @@ public static class TraceReplay
             if (n == 1)
             {
                 afterFirst = clock.Elapsed.TotalSeconds;
+                long shown = Stopwatch.GetTimestamp();
                 using Process self = Process.GetCurrentProcess();
-                Console.Error.WriteLine($"First frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start.");
+                double total = (DateTime.Now - self.StartTime).TotalMilliseconds;
+                Console.Error.WriteLine($"First frame shown {total:0} ms after start.");
+                double runtime = total - Stopwatch.GetElapsedTime(started, shown).TotalMilliseconds;
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"Start-up: runtime {runtime:0} ms, window {Stopwatch.GetElapsedTime(started, windowOpen).TotalMilliseconds:0} ms, " +
+                    $"textures {Stopwatch.GetElapsedTime(windowOpen, loadedAt).TotalMilliseconds:0} ms, first frame {Stopwatch.GetElapsedTime(loadedAt, shown).TotalMilliseconds:0} ms."));
             }
         }
         double seconds = clock.Elapsed.TotalSeconds - afterFirst;

@@ -44,10 +44,12 @@ public sealed class HouseAdPresenter
     public HouseAdPresenter(HouseAdService service, IResources resources)
     {
         this.service = service;
-        videoFrames = resources.LoadSprites(VideoPath);
-        banners = resources.LoadSprites(BannersPath);
-        closeSprite = resources.LoadSprite(ClosePath);
+        (videoFrames, banners, closeSprite) = Load(resources);
     }
+
+    /// <summary>Reads the ads' pictures (kept by the resources, so a later read finds them ready).</summary>
+    public static (IReadOnlyList<Sprite> VideoFrames, IReadOnlyList<Sprite> Banners, Sprite Close) Load(IResources resources) =>
+        (resources.LoadSprites(VideoPath), resources.LoadSprites(BannersPath), resources.LoadSprite(ClosePath));
 
     public bool VideoShowing => service.Showing is not null;
 

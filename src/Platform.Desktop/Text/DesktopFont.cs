@@ -66,7 +66,7 @@ public sealed class DesktopFont : IDisposable
     /// Finds and bakes the system font on a worker thread, which needs no window, so that it is ready by the time the
     /// window is; <see cref="Load(ILog, Task{FontAtlas})"/> then only puts the atlas on the graphics card.
     /// </summary>
-    public static Task<FontAtlas> Prepare() => Task.Run(static () => FontAtlas.Bake(FontLocator.Find()));
+    public static Task<FontAtlas> Prepare() => StartupThread.Run("Font baking", static () => FontAtlas.Bake(FontLocator.Find()));
 
     /// <summary>Puts a baked atlas on the graphics card, or uses the built-in font (logged) when there is none.</summary>
     public static DesktopFont Load(ILog log, Task<FontAtlas> baking) => Load(log, baking.GetAwaiter().GetResult());

@@ -19,8 +19,27 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> ended = new();
     private readonly Stack<ContactPair> pool = new();
     private int stamp;
+    private int made;
 
     public int ActiveCount => active.Count;
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> pairs touching at once (pairs made ahead for the pool, and room in
+    /// the table and the lists), so that a step with more touching pairs than any before it allocates nothing.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count <= made) return;
+        pool.EnsureCapacity(count);
+        pairs.EnsureCapacity(count);
+        active.EnsureCapacity(count);
+        ended.EnsureCapacity(count);
+        while (made < count)
+        {
+            pool.Push(new ContactPair());
+            made++;
+        }
+    }
 
     public void BeginGathering() => stamp++;
 
@@ -35,7 +54,12 @@ internal sealed class ContactTracker
             pair.LastSeen = stamp;
             return;
         }
-        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        if (pool.Count == 0)
+        {
+            pool.Push(new ContactPair());
+            made++;
+        }
+        pair = pool.Pop();
         pair.Start(key, a, b, stamp);
         pairs.Add(key, pair);
         active.Add(pair);

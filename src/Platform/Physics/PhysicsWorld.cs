@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -21,6 +22,14 @@ namespace Pomwicks.Platform.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+    /// <summary>
+    /// Touching pairs, and the library's contacts (pairs whose boxes overlap), kept room for per collider as
+    /// colliders join, so that a busier step than any before it finds its lists long enough.
+    /// </summary>
+    internal const int TouchingPairsPerCollider = 3;
+    internal const int ContactsPerCollider = 6;
+    /// <summary>Beyond this many colliders no further room is made ahead; the lists grow when they must.</summary>
+    internal const int MaxCollidersReservedFor = 512;
     internal const float Density = 1f;
     private const float Friction = 0.4f;
 
@@ -34,6 +43,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider2D> unbound = new();
     private readonly List<Collider2D> scratch = new();
     private int nextColliderId;
+    private int reservedFor;
     private bool delivering;
     private bool disposed;
 
@@ -131,7 +141,43 @@ public sealed class PhysicsWorld : IDisposable
         collider.Registered = true;
         collider.Id = ++nextColliderId;
         colliders.Add(collider);
+        Reserve();
         Bind(collider);
+    }
+
+    /// <summary>Room for the colliders there are now, grown in doublings so that adding colliders one by one stays cheap.</summary>
+    private void Reserve()
+    {
+        int count = Math.Min(colliders.Count, MaxCollidersReservedFor);
+        if (count <= reservedFor) return;
+        reservedFor = Math.Min(Math.Max(count, 2 * reservedFor), MaxCollidersReservedFor);
+        contacts.Reserve(reservedFor * TouchingPairsPerCollider);
+        // The library sizes its island's lists on every step, and keeps them when they are long enough already.
+        world.Island.Reset(Math.Max(world.BodyList.Count, reservedFor), reservedFor * ContactsPerCollider, world.JointList.Count, world.ContactManager);
+        ReserveSolver(reservedFor * TouchingPairsPerCollider);
+    }
+
+    // The island's solver is not reachable through the library's interface; its lists are public.
+    private static readonly FieldInfo? SolverField = typeof(Island).GetField("_contactSolver", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    /// <summary>
+    /// Room in the solver for <paramref name="count"/> touching contacts in one island. The library grows these
+    /// lists itself, by an eighth, in the step in which an island has more contacts than ever; growing them here as
+    /// colliders join keeps that out of the frames. Where the solver cannot be found (another version of the
+    /// library) the lists grow as before.
+    /// </summary>
+    private void ReserveSolver(int count)
+    {
+        if (SolverField?.GetValue(world.Island) is not ContactSolver solver) return;
+        int had = solver._velocityConstraints?.Length ?? 0;
+        if (had >= count || (solver._positionConstraints?.Length ?? 0) != had) return;
+        Array.Resize(ref solver._velocityConstraints, count);
+        Array.Resize(ref solver._positionConstraints, count);
+        for (int i = had; i < count; i++)
+        {
+            solver._velocityConstraints[i] = new ContactVelocityConstraint();
+            solver._positionConstraints[i] = new ContactPositionConstraint();
+        }
     }
 
     internal void Remove(Collider2D collider)

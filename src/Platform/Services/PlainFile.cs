@@ -8,7 +8,7 @@ namespace Pomwicks.Platform.Services;
 /// named like a save file is refused instead of blocking the start, a directory is refused with a clear message,
 /// and the log is never written through a link. On Linux this needs open(2) flags that .NET does not pass.
 /// </summary>
-public static class PlainFile
+public static partial class PlainFile
 {
     /// <summary>No save file of the game comes near this; anything larger is not one of ours.</summary>
     public const int MaxReadBytes = 64 * 1024 * 1024;
@@ -86,6 +86,7 @@ public static class PlainFile
         _ => new IOException($"Cannot open {path}: {Marshal.GetPInvokeErrorMessage(errno)}"),
     };
 
-    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
-    private static extern int open(string path, int flags, int mode);
+    // Generated marshalling, so that the call is precompiled with the rest instead of compiled at the first open.
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags, int mode);
 }

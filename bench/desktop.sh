@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The desktop runtime against bare raylib programs that draw the same frames: start-up to the first shown frame
-# (median of interleaved rounds, with the range), frames per second with no cap, and peak resident memory, for
+# and frames per second with no cap (each the median of interleaved rounds, with the range), and peak resident
+# memory, for
 #   demo  - the demo scene against bench/DesktopBench/BareRaylib, which draws its sprites and text by hand;
 #   lobby - the lobby, and maze - the maze run ("Game2"), each against BareRaylib --trace: the game writes down
 #           every raylib call of one of its frames (POMWICKS_DRAW_TRACE), and the bare program draws that frame.
@@ -73,7 +74,7 @@ for s in lobby maze; do
 done
 
 before=${BENCH_BEFORE:-}
-declare -A game_start bare_start before_start
+declare -A game_start bare_start before_start game_fps bare_fps game_mem bare_mem
 for i in $(seq "$starts"); do
   for s in "${scenes[@]}"; do
     if [ -n "$before" ] && [ "$s" != demo ]; then
@@ -84,6 +85,13 @@ for i in $(seq "$starts"); do
     game_start[$s]+="$(measure "$(game_for "$s")" $(game_args "$s") --data-dir "$(fresh)" --frames 1 --seed 1 | cut -d' ' -f1) "
     # shellcheck disable=SC2046
     bare_start[$s]+="$(measure "$bare" $(bare_args "$s") --frames 1 | cut -d' ' -f1) "
+    # Frame rates vary from run to run by a tenth or more under software GL: they are taken in the same rounds.
+    # shellcheck disable=SC2046
+    read -r _ fps mem < <(measure "$(game_for "$s")" $(game_args "$s") --data-dir "$(fresh)" --frames "$frames" --fps 0 --seed 1)
+    game_fps[$s]+="$fps "; game_mem[$s]+="$mem "
+    # shellcheck disable=SC2046
+    read -r _ fps mem < <(measure "$bare" $(bare_args "$s") --frames "$frames")
+    bare_fps[$s]+="$fps "; bare_mem[$s]+="$mem "
   done
 done
 
@@ -93,10 +101,10 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else
 for s in "${scenes[@]}"; do
   read -r gmin gmed gmax < <(echo "${game_start[$s]}" | stat)
   read -r bmin bmed bmax < <(echo "${bare_start[$s]}" | stat)
-  # shellcheck disable=SC2046
-  read -r _ game_fps game_mem < <(measure "$(game_for "$s")" $(game_args "$s") --data-dir "$(fresh)" --frames "$frames" --fps 0 --seed 1)
-  # shellcheck disable=SC2046
-  read -r _ bare_fps bare_mem < <(measure "$bare" $(bare_args "$s") --frames "$frames")
+  read -r fmin fmed fmax < <(echo "${game_fps[$s]}" | stat)
+  read -r bfmin bfmed bfmax < <(echo "${bare_fps[$s]}" | stat)
+  read -r _ gmem _ < <(echo "${game_mem[$s]}" | stat)
+  read -r _ bmem _ < <(echo "${bare_mem[$s]}" | stat)
   echo "desktop_${s}_startup_first_frame: $gmed ms (min $gmin, max $gmax)"
   echo "desktop_${s}_bare_startup_first_frame: $bmed ms (min $bmin, max $bmax)"
   echo "desktop_${s}_startup_ratio: $(ratio "$gmed" "$bmed") x"
@@ -105,10 +113,10 @@ for s in "${scenes[@]}"; do
     echo "desktop_${s}_before_startup_first_frame: $omed ms (min $omin, max $omax)"
     echo "desktop_${s}_before_startup_ratio: $(ratio "$omed" "$bmed") x"
   fi
-  echo "desktop_${s}_fps_uncapped: $game_fps fps"
-  echo "desktop_${s}_bare_fps_uncapped: $bare_fps fps"
-  echo "desktop_${s}_fps_ratio: $(ratio "$game_fps" "$bare_fps") x"
-  echo "desktop_${s}_resident_memory_peak: $game_mem MB"
-  echo "desktop_${s}_bare_resident_memory_peak: $bare_mem MB"
-  echo "desktop_${s}_memory_ratio: $(ratio "$game_mem" "$bare_mem") x"
+  echo "desktop_${s}_fps_uncapped: $fmed fps (min $fmin, max $fmax)"
+  echo "desktop_${s}_bare_fps_uncapped: $bfmed fps (min $bfmin, max $bfmax)"
+  echo "desktop_${s}_fps_ratio: $(ratio "$fmed" "$bfmed") x"
+  echo "desktop_${s}_resident_memory_peak: $gmem MB"
+  echo "desktop_${s}_bare_resident_memory_peak: $bmem MB"
+  echo "desktop_${s}_memory_ratio: $(ratio "$gmem" "$bmem") x"
 done

@@ -256,4 +256,22 @@ public class PhysicsBookkeepingTests
         game.Steps(5);
         Assert.Equal(Vector2.Zero, block.Body().Velocity);
     }
+
+    [Fact]
+    public void Room_made_ahead_as_colliders_join_leaves_no_body_behind_and_makes_no_contact_call()
+    {
+        // Forty balls pass several of the world's reservation steps; each one touches only its neighbours.
+        var game = Run(scene =>
+        {
+            for (int i = 0; i < 40; i++) Ball(scene, "Ball" + i, new Vector2(i * 0.9f, 0), gravityScale: 0f).AddComponent<ContactLog>();
+        });
+        Assert.Equal(40, game.Scene.Physics.BodyCount);
+        game.Steps(3);
+        for (int i = 0; i < 40; i++)
+        {
+            var log = game.Scene.Find("Ball" + i)!.GetComponent<ContactLog>()!;
+            string[] expected = i == 0 ? ["Ball1"] : i == 39 ? ["Ball38"] : ["Ball" + (i - 1), "Ball" + (i + 1)];
+            Assert.Equal(expected.Order(), log.Calls.Where(c => c.StartsWith("Enter ")).Select(c => c[6..].Split('/')[0]).Order());
+        }
+    }
 }

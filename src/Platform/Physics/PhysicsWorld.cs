@@ -44,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider2D> scratch = new();
     private int nextColliderId;
     private int reservedFor;
+    private int libraryContactsMade;
     private bool delivering;
     private bool disposed;
 
@@ -155,6 +156,34 @@ public sealed class PhysicsWorld : IDisposable
         // The library sizes its island's lists on every step, and keeps them when they are long enough already.
         world.Island.Reset(Math.Max(world.BodyList.Count, reservedFor), reservedFor * ContactsPerCollider, world.JointList.Count, world.ContactManager);
         ReserveSolver(reservedFor * TouchingPairsPerCollider);
+        ReserveLibraryContacts(reservedFor * ContactsPerCollider);
+    }
+
+    /// <summary>Far from anything a scene holds, where the bodies that fill the library's contact pool overlap only each other.</summary>
+    private static readonly AetherVector2 PoolFillingPlace = new(-1e6f, -1e6f);
+
+    /// <summary>
+    /// The library takes a new contact from its pool when two boxes start to overlap and makes one when the pool
+    /// is empty, so a step with more overlapping pairs than ever before allocates. Here the pool is filled ahead:
+    /// bodies that all overlap, far from the scene, are added (the library makes a contact for every two of them
+    /// at once) and removed again (their contacts go to the pool). None of them is ever stepped, so they touch
+    /// nothing and no contact call is made for them.
+    /// </summary>
+    private void ReserveLibraryContacts(int count)
+    {
+        if (count <= libraryContactsMade || world.IsLocked) return;
+        int bodies = 2;
+        while (bodies * (bodies - 1) / 2 < count) bodies++;
+        var filling = new Body[bodies];
+        for (int i = 0; i < bodies; i++)
+        {
+            var body = new Body { BodyType = BodyType.Dynamic, Position = PoolFillingPlace };
+            body.CreateCircle(1f, Density);
+            world.Add(body);
+            filling[i] = body;
+        }
+        for (int i = 0; i < bodies; i++) world.Remove(filling[i]);
+        libraryContactsMade = count;
     }
 
     // The island's solver is not reachable through the library's interface; its lists are public.

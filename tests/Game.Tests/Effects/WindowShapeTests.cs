@@ -6,7 +6,7 @@ using Pomwicks.Platform.Testing;
 
 namespace Pomwicks.Game.Tests.Effects;
 
-public sealed class AspectRatioHandlerTests
+public sealed class WindowShapeTests
 {
     private static readonly Rect Own = new(0.1f, 0f, 0.8f, 1f);
 

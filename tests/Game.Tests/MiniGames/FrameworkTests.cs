@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Rendering;

@@ -1,5 +1,4 @@
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Services;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Pomwicks.Game.Effects;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The lobby's sky, sun, drifting clouds, meadow and flowers, with their night look (<see cref="TimeCycle"/> on the

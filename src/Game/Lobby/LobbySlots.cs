@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
@@ -8,7 +8,7 @@ using Pomwicks.Platform.UI;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The slot templates of the lobby's lists. Each root has a button, the slot picture it tints to show the

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
@@ -10,7 +10,7 @@ using Pomwicks.Platform.UI.Layout;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>The information panel: its own world canvas over the whole view, waiting out of view at x = 100.</summary>
 internal static class LobbyInformation

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pomwicks.Game.Ads;
 using Pomwicks.Game.Effects;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
@@ -12,7 +12,7 @@ using Pomwicks.Platform.UI.Focus;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The lobby's frame: gold, the blinking plus button and the level along the top, under the banner's place, and

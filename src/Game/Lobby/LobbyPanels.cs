@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
@@ -13,7 +13,7 @@ using Pomwicks.Platform.UI.Layout;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>The four list panels of the lobby on one world canvas: games, inventory, shop and the player card.</summary>
 internal static class LobbyPanels

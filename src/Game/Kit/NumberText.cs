@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pomwicks.Game.Lobby;
+namespace Pomwicks.Game.Kit;
 
 /// <summary>Decimal texts of small whole numbers, made once, so counters that redraw every frame allocate nothing.</summary>
 public static class NumberText

@@ -6,7 +6,7 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.UI;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Kit;
 
 /// <summary>
 /// The pieces every scene of the game carries: the main camera (kept at 3:4 on screens much wider or taller than

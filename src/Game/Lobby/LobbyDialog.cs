@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
@@ -10,7 +10,7 @@ using Pomwicks.Platform.UI.Layout;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The dialog box as every scene carries it: a world canvas over the whole view with a backdrop, the message

@@ -1,8 +1,10 @@
+using Pomwicks.Game.Device;
+using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game;
 
 /// <summary>
 /// The build's scenes; the start scene comes first. The mini-games come from <see cref="GameTable"/>: a row

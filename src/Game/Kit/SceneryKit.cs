@@ -4,7 +4,7 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Kit;
 
 /// <summary>
 /// Scenery pieces: sprites, backdrops wide enough for the widest view, and scrolling strips. The art is drawn for a

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Pomwicks.Game.Pet;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Pet;
 
 /// <summary>The pet as every scene builds it: five layers in group order, the body and face animated.</summary>
 public static class PetBuilder

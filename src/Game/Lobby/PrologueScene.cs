@@ -1,11 +1,11 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>The first-run scene: the meadow, the new pet, and the dialog box in view from the start.</summary>
 public sealed class PrologueScene : SceneDefinition

@@ -1,8 +1,8 @@
-using Pomwicks.Game.Shell;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Shell;
 
 /// <summary>The first scene: a covered screen whose router sends the player on.</summary>
 public sealed class StartScene : SceneDefinition

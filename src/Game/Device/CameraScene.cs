@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Device;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
@@ -11,7 +11,7 @@ using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.UI;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Device;
 
 /// <summary>
 /// The camera page, right of the lobby: the device camera's picture fills the view (or the no-camera picture and

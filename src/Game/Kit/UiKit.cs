@@ -7,7 +7,7 @@ using Pomwicks.Platform.UI;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Kit;
 
 /// <summary>
 /// The pieces the game's interface is built from. Interface art is drawn at <see cref="PixelScale"/> canvas units

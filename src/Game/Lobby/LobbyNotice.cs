@@ -1,10 +1,10 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>The lobby's line of feedback: above the frame, the panels and the information panel, under the dialog box.</summary>
 internal static class LobbyNotice

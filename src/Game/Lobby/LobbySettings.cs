@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
@@ -12,7 +12,7 @@ using Pomwicks.Platform.UI.Focus;
 using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The settings panel: its own world canvas over the information panel, waiting out of view at x = 100. From

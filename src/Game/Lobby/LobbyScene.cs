@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.Ads;
-using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
@@ -11,7 +11,7 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Game.Scenes;
+namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The pet's home page: scenery, the wardrobe, the wandering pet, the banner and the rewarded video, the frame of

@@ -18,11 +18,6 @@ public static class GamesHudArt
             "slice k is game k: 0 bubbles, 1 birds and coins, 2 maze, 3 pikes, 4 clouds, 5 climb, 6 moles; 32x32 each");
     }
 
-    public static Canvas Thumbnail(int game, PetParts pet) => game switch
-    {
-        0 => Bubbles(pet), 1 => Birds(pet), 2 => Maze(pet), 3 => Pikes(pet), 4 => Clouds(pet), 5 => Climb(pet), _ => Moles(pet),
-    };
-
     private static Canvas Frame(Rgba top, Rgba bottom, Action<Canvas> draw)
     {
         var inner = new Canvas(Size - 2, Size - 2);

@@ -1,5 +1,6 @@
 using Pomwicks.Game.Device;
 using Pomwicks.Game.Lobby;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Scenes;

@@ -11,7 +11,7 @@ public sealed class BirdsTests : IDisposable
 {
     private static readonly Vector3 Away = new(0, -3, 0);
 
-    private readonly GameRun run = new(BirdsScene.Index);
+    private readonly GameRun run = new(BirdsGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 

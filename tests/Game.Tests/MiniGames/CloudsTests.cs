@@ -13,7 +13,7 @@ public sealed class CloudsTests : IDisposable
 {
     private const float PetHeight = 1f;   // the "Skin" picture's frame at scale 1
 
-    private readonly GameRun run = new(CloudsScene.Index);
+    private readonly GameRun run = new(CloudsGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
@@ -48,7 +49,7 @@ public sealed class FrameworkTests : IDisposable
 
         public override void Build(Scene scene)
         {
-            var row = new MiniGameInfo(0, Probe, "Game_0_Name", "Game_0_Info", 0, "Scenes/Game0/Background", null);
+            var row = GameTable.Get(0) with { SceneName = Probe };
             GameSceneParts parts = GameSceneKit.Build(scene, row, new GameSceneOptions { PetBody = PetBody.Dragged });
             GameSceneKit.AddLives(parts).LinkTo(parts.Pet.GameObject.AddComponent<ProbeColl>());
             parts.AddGame<ProbeGame>();

@@ -8,7 +8,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 
 public sealed class PikesTests : IDisposable
 {
-    private readonly GameRun run = new(PikesScene.Index, seed: 5);
+    private readonly GameRun run = new(PikesGame.Info.Index, seed: 5);
 
     public void Dispose() => run.Dispose();
 

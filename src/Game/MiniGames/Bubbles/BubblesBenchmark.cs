@@ -1,27 +1,26 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Bubbles;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Bench.Games;
+namespace Pomwicks.Game.MiniGames.Bubbles;
 
 /// <summary>
 /// The bubbles game at its fullest: one 60 Hz frame of "Game0" with all twenty bubbles grown, the pet held by the
 /// finger in a free cell (dragged, touching none), the clock held at its last second; and the bytes a frame allocates.
 /// </summary>
-public sealed class BubblesBenchmark : IBenchmark
+internal sealed class BubblesBenchmark : IGameBenchmark
 {
     private const float FrameTime = 1f / 60f;
 
     public string Name => "bubbles.frame";
 
-    public void Run(BenchmarkRun run)
+    public void Run(IGameBench bench)
     {
-        using var bench = new GameBench();
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene("Game0");
+        Scene scene = engine.LoadScene(BubblesGame.Info.SceneName);
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game0>()!;
         GameObject pet = scene.Find("Player")!;
@@ -42,8 +41,8 @@ public sealed class BubblesBenchmark : IBenchmark
             engine.RunFrame(FrameTime);
         }
 
-        GameBench.Measure(run, Name, Frame);
-        run.Report("bubbles.count", game.Transform.ChildCount, "bubbles");
+        bench.Measure(Name, Frame);
+        bench.Report("bubbles.count", game.Transform.ChildCount, "bubbles");
     }
 
     private static Vector3 FreeCell(Game0 game)

@@ -1,18 +1,18 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Climb;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Bench.Games;
+namespace Pomwicks.Game.MiniGames.Climb;
 
 /// <summary>
 /// The climb while it is played: one 60 Hz frame of the "Game5" scene with the pet falling between the walls and
 /// kicked by a tap under it whenever it sinks below the middle (taps read in the physics steps, coins counted and
 /// shown); and the bytes a steady frame allocates.
 /// </summary>
-public sealed class ClimbBenchmark : IBenchmark
+internal sealed class ClimbBenchmark : IGameBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int MaxShownCoins = 200;
@@ -20,11 +20,10 @@ public sealed class ClimbBenchmark : IBenchmark
 
     public string Name => "climb.frame";
 
-    public void Run(BenchmarkRun run)
+    public void Run(IGameBench bench)
     {
-        using var bench = new GameBench();
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene("Game5");
+        Scene scene = engine.LoadScene(ClimbGame.Info.SceneName);
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game5>()!;
         var pet = scene.Find("Player")!.GetComponent<Rigidbody2D>()!;
@@ -49,8 +48,8 @@ public sealed class ClimbBenchmark : IBenchmark
             engine.RunFrame(FrameTime);
         }
 
-        GameBench.Measure(run, Name, Frame);
+        bench.Measure(Name, Frame);
         if (!game.HasStarted) throw new InvalidOperationException("the pet dropped during the measurement");
-        run.Report("climb.kicks", game.EarnedCoins, "kicks");
+        bench.Report("climb.kicks", game.EarnedCoins, "kicks");
     }
 }

@@ -1,28 +1,27 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Clouds;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Bench.Games;
+namespace Pomwicks.Game.MiniGames.Clouds;
 
 /// <summary>
 /// The stacking game with a tall stack: one 60 Hz frame of the "Game4" scene with 15 copies resting on the island
 /// (their bodies in contact, each watched for its fall), the 16th sliding above them and the clouds behind; and the
 /// bytes a steady frame allocates.
 /// </summary>
-public sealed class CloudsBenchmark : IBenchmark
+internal sealed class CloudsBenchmark : IGameBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int Stack = 15;
 
     public string Name => "clouds.frame";
 
-    public void Run(BenchmarkRun run)
+    public void Run(IGameBench bench)
     {
-        using var bench = new GameBench();
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene("Game4");
+        Scene scene = engine.LoadScene(CloudsGame.Info.SceneName);
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game4>()!;
         while (!game.HasStarted) engine.RunFrame(FrameTime);
@@ -45,9 +44,9 @@ public sealed class CloudsBenchmark : IBenchmark
         // Let the camera catch up with the stack.
         for (int i = 0; i < 600; i++) engine.RunFrame(FrameTime);
 
-        GameBench.Measure(run, Name, () => engine.RunFrame(FrameTime));
+        bench.Measure(Name, () => engine.RunFrame(FrameTime));
         if (!game.HasStarted || game.Queue.Count != Stack + 2) throw new InvalidOperationException("the stack fell during the measurement");
-        run.Report("clouds.copies", game.Queue.Count - 2, "copies resting");
-        run.Report("clouds.colliders", scene.Physics.ColliderCount, "colliders");
+        bench.Report("clouds.copies", game.Queue.Count - 2, "copies resting");
+        bench.Report("clouds.colliders", scene.Physics.ColliderCount, "colliders");
     }
 }

@@ -1,27 +1,25 @@
-using System.Diagnostics;
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Maze;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Bench.Games;
+namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
 /// The maze run while it is played: one 60 Hz frame of the "Game2" scene with the shipped assets (tilt pushing the
 /// pet, camera and display following, the clock counting), the bytes a steady frame allocates, and the physics
 /// step alone.
 /// </summary>
-public sealed class MazeBenchmark : IBenchmark
+internal sealed class MazeBenchmark : IGameBenchmark
 {
     private const float FrameTime = 1f / 60f;
 
     public string Name => "maze.frame";
 
-    public void Run(BenchmarkRun run)
+    public void Run(IGameBench bench)
     {
-        using var bench = new GameBench();
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene("Game2");
+        Scene scene = engine.LoadScene(MazeGame.Info.SceneName);
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game2>()!;
         while (!game.HasStarted) engine.RunFrame(FrameTime);
@@ -33,17 +31,9 @@ public sealed class MazeBenchmark : IBenchmark
             engine.RunFrame(FrameTime);
         }
 
-        GameBench.Measure(run, Name, Frame);
+        bench.Measure(Name, Frame);
 
-        int steps = run.Samples(full: 6000, quick: 1200);
-        var stepSamples = new double[steps];
-        for (int i = 0; i < steps; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            scene.Physics.Step(engine.Time.FixedDeltaTime);
-            stepSamples[i] = BenchmarkRun.Microseconds(start, Stopwatch.GetTimestamp());
-        }
-        run.Report("maze.physics_step", BenchmarkRun.Median(stepSamples), "us/step");
-        run.Report("maze.colliders", scene.Physics.ColliderCount, "colliders");
+        bench.Time("maze.physics_step", () => scene.Physics.Step(engine.Time.FixedDeltaTime), "us/step");
+        bench.Report("maze.colliders", scene.Physics.ColliderCount, "colliders");
     }
 }

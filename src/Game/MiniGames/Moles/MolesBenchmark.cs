@@ -1,25 +1,24 @@
-using Pomwicks.Game.MiniGames.Moles;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Bench.Games;
+namespace Pomwicks.Game.MiniGames.Moles;
 
 /// <summary>
 /// The moles game while it is played hard: one 60 Hz frame of the "Game6" scene with the shipped assets, every
 /// figure on its way up or down (each shown again as soon as it is up, so all eighteen keep moving and the pet
 /// moles keep changing mood), the game's own appearances running, and the bytes a steady frame allocates.
 /// </summary>
-public sealed class MolesBenchmark : IBenchmark
+internal sealed class MolesBenchmark : IGameBenchmark
 {
     private const float FrameTime = 1f / 60f;
 
     public string Name => "moles.frame";
 
-    public void Run(BenchmarkRun run)
+    public void Run(IGameBench bench)
     {
-        using var bench = new GameBench();
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene("Game6");
+        Scene scene = engine.LoadScene(MolesGame.Info.SceneName);
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game6>()!;
         while (!game.HasStarted) engine.RunFrame(FrameTime);
@@ -35,7 +34,7 @@ public sealed class MolesBenchmark : IBenchmark
             engine.RunFrame(FrameTime);
         }
 
-        GameBench.Measure(run, Name, Frame);
-        run.Report("moles.figures", mols.Count, "figures");
+        bench.Measure(Name, Frame);
+        bench.Report("moles.figures", mols.Count, "figures");
     }
 }

@@ -1,29 +1,28 @@
 using System.Numerics;
-using Pomwicks.Game.MiniGames.Pikes;
+using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Scenes;
 
-namespace Pomwicks.Bench.Games;
+namespace Pomwicks.Game.MiniGames.Pikes;
 
 /// <summary>
 /// The pikes run at its busiest: one 60 Hz frame of the "Game3" scene with as many obstacles on screen as the game
 /// ever holds (they live about 3.2 s and come every 2 s), each drifting with its colliders, the pet flying between
 /// them under its own gravity; and the bytes a steady frame allocates.
 /// </summary>
-public sealed class PikesBenchmark : IBenchmark
+internal sealed class PikesBenchmark : IGameBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private static readonly float[] HeldX = [0.6f, 2.4f];
 
     public string Name => "pikes.frame";
 
-    public void Run(BenchmarkRun run)
+    public void Run(IGameBench bench)
     {
-        using var bench = new GameBench();
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene("Game3");
+        Scene scene = engine.LoadScene(PikesGame.Info.SceneName);
         engine.Draw = () => engine.DrawList.Build(scene);
         var game = scene.Find("Game")!.GetComponent<Game3>()!;
         var pet = scene.Find("Player")!.GetComponent<Rigidbody2D>()!;
@@ -49,9 +48,9 @@ public sealed class PikesBenchmark : IBenchmark
             engine.RunFrame(FrameTime);
         }
 
-        GameBench.Measure(run, Name, Frame);
+        bench.Measure(Name, Frame);
         if (!game.HasStarted) throw new InvalidOperationException("the pikes run ended during the measurement");
-        run.Report("pikes.obstacles", pikes.ChildCount, "obstacles");
-        run.Report("pikes.colliders", scene.Physics.ColliderCount, "colliders");
+        bench.Report("pikes.obstacles", pikes.ChildCount, "obstacles");
+        bench.Report("pikes.colliders", scene.Physics.ColliderCount, "colliders");
     }
 }

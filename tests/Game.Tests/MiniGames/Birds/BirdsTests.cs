@@ -5,7 +5,7 @@ using Pomwicks.Game.Pet;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 
-namespace Pomwicks.Game.Tests.MiniGames;
+namespace Pomwicks.Game.Tests.MiniGames.Birds;
 
 public sealed class BirdsTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.Tests.MiniGames;
+namespace Pomwicks.Game.Tests.MiniGames.Climb;
 
 public sealed class ClimbTests : IDisposable
 {

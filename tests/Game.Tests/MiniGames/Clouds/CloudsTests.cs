@@ -7,7 +7,7 @@ using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.Tests.MiniGames;
+namespace Pomwicks.Game.Tests.MiniGames.Clouds;
 
 public sealed class CloudsTests : IDisposable
 {

@@ -7,14 +7,14 @@ using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.UI;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Tests;
+namespace Pomwicks.Game.Tests.MiniGames.Maze;
 
 public sealed class MazeRunTests : IDisposable
 {
-    private readonly RealGame real = new();
-    private Platform.Testing.HeadlessGame G => real.Game;
+    private readonly GameRun run = new(MazeGame.Info.Index);
+    private Platform.Testing.HeadlessGame G => run.G;
 
-    public void Dispose() => real.Dispose();
+    public void Dispose() => run.Dispose();
 
     private Game2 Maze => G.Find("Game").GetComponent<Game2>()!;
     private Label StartLabel => G.Find("StartPanel").GetComponentInChildren<Label>()!;
@@ -24,9 +24,7 @@ public sealed class MazeRunTests : IDisposable
 
     private void Load(float endurance = 0f)
     {
-        real.Prefs.SetFloat("Attribute_2", endurance);
-        G.Load("Game2");
-        G.FrameTime = 0.02f;
+        run.With(GameAttribute.Endurance, endurance).Load(0.02f);
     }
 
     private void StartRunning()
@@ -150,7 +148,7 @@ public sealed class MazeRunTests : IDisposable
         G.Click("Hud/EndOverlay/InnerPanel/ButtonPanel/RetryButton");
         var oldGenerator = generator;
         G.StepUntil(() => G.Scene.Find("MazeGenerator")?.GetComponent<MazeGenerator>() is { } g && g != oldGenerator, 300);
-        Assert.Equal("Game2", G.Scene.Name);
+        Assert.Equal(MazeGame.Info.SceneName, G.Scene.Name);
         Assert.Equal(45, GoldHandler.Gold());
     }
 
@@ -193,11 +191,10 @@ public sealed class MazeRunTests : IDisposable
     [InlineData(8)]
     public void A_player_tilting_along_the_passages_reaches_the_exit_in_time(int seed)
     {
-        using var run = new RealGame(seed);
-        var game = run.Game;
-        game.Load("Game2");
-        var maze = game.Find("Game").GetComponent<Game2>()!;
-        game.StepUntil(() => maze.HasStarted, 1000);
+        using var seeded = new GameRun(MazeGame.Info.Index, seed);
+        var game = seeded.G;
+        seeded.Start();
+        var maze = seeded.Rules<Game2>();
         var pilot = new MazePilot(game.Find("MazeGenerator").GetComponent<MazeGenerator>()!, game.Find("Player").GetComponent<Rigidbody2D>()!);
         int frames = 0;
         while (maze.HasStarted && frames++ < 61 * 60)
@@ -206,7 +203,7 @@ public sealed class MazeRunTests : IDisposable
             game.Step();
         }
         Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
-        Assert.Equal(45, run.Prefs.GetInt("Gold"));
+        Assert.Equal(45, seeded.Prefs.GetInt("Gold"));
     }
 
     [Theory]
@@ -215,10 +212,9 @@ public sealed class MazeRunTests : IDisposable
     [InlineData(9)]
     public void The_arrow_at_the_displays_edge_points_to_the_exit_from_anywhere_and_hides_when_it_is_in_view(int seed)
     {
-        using var run = new RealGame(seed);
-        var game = run.Game;
-        game.Load("Game2");
-        game.StepUntil(() => game.Find("Game").GetComponent<Game2>()!.HasStarted, 1000);
+        using var seeded = new GameRun(MazeGame.Info.Index, seed);
+        var game = seeded.G;
+        seeded.Start();
         var maze = game.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
         var arrow = game.Find("Hud/ExitArrow").GetComponent<ExitArrow>()!;
         var body = game.Find("Player").GetComponent<Rigidbody2D>()!;

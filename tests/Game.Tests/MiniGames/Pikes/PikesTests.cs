@@ -4,7 +4,7 @@ using Pomwicks.Game.MiniGames.Pikes;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 
-namespace Pomwicks.Game.Tests.MiniGames;
+namespace Pomwicks.Game.Tests.MiniGames.Pikes;
 
 public sealed class PikesTests : IDisposable
 {

@@ -58,6 +58,17 @@ public sealed class MazeRunTests : IDisposable
     }
 
     [Fact]
+    public void A_tilt_before_the_start_does_not_roll_the_pet()
+    {
+        Load();
+        G.Step();
+        Vector3 pet = G.Find("Player").Transform.Position;
+        G.Tilt(1, 1);
+        G.StepUntil(() => Maze.HasStarted, 1000);
+        Assert.Equal(pet, G.Find("Player").Transform.Position);
+    }
+
+    [Fact]
     public void Pausing_freezes_time_and_physics_and_resuming_carries_on()
     {
         Load();

@@ -91,6 +91,23 @@ public sealed class FrameworkTests : IDisposable
     }
 
     [Fact]
+    public void Neither_the_pause_button_nor_back_pauses_before_the_game_has_started()
+    {
+        run.Load();
+        for (int frame = 0; !Game.HasStarted; frame++)
+        {
+            Assert.True(frame < 2000, "the game never started");
+            if (frame % 20 == 0) run.G.Click("Hud/PauseButton");
+            if (frame % 20 == 10) run.G.Press(Key.Back);
+            Assert.False(Game.HasPaused, $"paused in frame {frame} of the description or countdown");
+            Assert.Equal(1f, run.G.Engine.Time.TimeScale);
+            run.Step();
+        }
+        run.G.Click("Hud/PauseButton");
+        Assert.True(Game.HasPaused);
+    }
+
+    [Fact]
     public void A_won_game_beats_its_best_once_an_equal_result_is_not_new_and_the_games_list_shows_it()
     {
         const string newBest = GameRun.EndOverlayPath + "/InnerPanel/" + GameEnd.NewBestName;

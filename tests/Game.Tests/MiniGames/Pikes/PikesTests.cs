@@ -64,6 +64,25 @@ public sealed class PikesTests : IDisposable
     }
 
     [Fact]
+    public void Gaps_come_at_heights_spread_over_the_whole_range()
+    {
+        StartWithoutGround();
+        Game.timePerPike = 0.5f;   // one a second
+        var heights = new List<float>();
+        var seen = new HashSet<GameObject>();
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            run.Step();
+            foreach (GameObject pike in Pikes())
+                if (seen.Add(pike)) heights.Add(pike.Transform.Position.Y);
+        }
+        Assert.True(heights.Count >= 25, $"{heights.Count} obstacles in 30 s");
+        Assert.Equal(heights.Count, heights.Distinct().Count());
+        Assert.True(heights.Min() < -Game3.MaxPikeHeight / 2 && heights.Max() > Game3.MaxPikeHeight / 2, $"heights {string.Join(", ", heights)}");
+        Assert.InRange(heights.Average(), -Game3.MaxPikeHeight / 3, Game3.MaxPikeHeight / 3);
+    }
+
+    [Fact]
     public void An_obstacle_drifts_left_at_2_4_units_per_second_and_goes_only_once_more_than_a_unit_past_the_left_edge()
     {
         StartWithoutGround();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
@@ -18,6 +19,7 @@ internal static class LobbyInformation
     public const string RootName = "Information";
     public const int SortingOrder = 50;
     public const int FocusPriority = 30;
+    public const string VersionName = "Version";
 
     public static Information Build(Scene scene)
     {
@@ -44,6 +46,8 @@ internal static class LobbyInformation
 
         Image gear = UiKit.Picture(inner, "SettingsButton", UiKit.Art(art, "Interface/Gear"), new Vector2(120, 120), new Vector2(405, 585));
         gear.GameObject.AddComponent<Button>().TargetGraphic = gear;
+        // The version, opposite the gear: what a player quotes when reporting a problem.
+        UiKit.Text(inner, VersionName, "v" + GameVersion.Text, new Vector2(360, 80), new Vector2(-270, 585), 38, TextAnchor.MiddleLeft, UiKit.Ink);
 
         var scope = root.AddComponent<FocusScope>();
         scope.Priority = FocusPriority;

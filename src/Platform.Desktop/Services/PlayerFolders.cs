@@ -14,7 +14,7 @@ public static class PlayerFolders
     /// </summary>
     public static string DefaultData()
     {
-        if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
+        if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), FolderName);
         if (OperatingSystem.IsMacOS()) return Path.Combine(Home, "Library", "Application Support", FolderName);
         return XdgData(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home);
     }
@@ -35,5 +35,6 @@ public static class PlayerFolders
         return PicturesFolder.Find();
     }
 
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    // Not verified: a home that does not exist yet is still where the folders belong (unverified, a missing one reads as "").
+    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 }

@@ -11,7 +11,7 @@ namespace Pomwicks.Platform.Desktop.Text;
 public static class FontLocator
 {
     /// <summary>The font shipped with the game, under the assets folder.</summary>
-    public const string ShippedFont = "Fonts/Comfortaa-Bold.ttf";
+    public static readonly string ShippedFont = Path.Combine("Fonts", "Comfortaa-Bold.ttf");
 
     /// <summary>The preferred face; listed only when it is installed.</summary>
     public const string PreferredPattern = "Comfortaa:style=Bold:lang=ru";

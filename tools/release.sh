@@ -33,7 +33,7 @@ say() { echo "release: $*" >&2; }
 publish_options=(-c Release --self-contained true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false
   -p:GenerateDocumentationFile=false -nologo -v quiet -clp:ErrorsOnly)
 # The options of one system on top of those (the Linux build can take NativeAOT here).
-linux_options=()
+linux_options=()   # NativeAOT, once the game takes it: (-p:PublishAot=true), as tools/build-game.sh does
 windows_options=()
 mac_options=()
 publish() { # rid, output folder, the system's own options

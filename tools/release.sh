@@ -46,12 +46,14 @@ publish() { # rid, output folder, the system's own options
 
 # Licences: the game's, the font's and the libraries' (tools/release/copyright), and the .NET runtime's notices.
 packages=$(dotnet nuget locals global-packages -l | sed 's/^[^:]*: *//')
-licences() { # folder to put LICENSES.txt (and the runtime's notices) in, rid
+runtime_notices() { # rid: the notices file of its runtime pack, if one is there
+  ls -d "$packages"/microsoft.netcore.app.runtime."$1"/*/THIRD-PARTY-NOTICES.TXT 2>/dev/null | sort -V | tail -1
+}
+licences() { # folder, rid
   cp tools/release/copyright "$1/LICENSES.txt"
   local notices
-  notices=$(ls -d "$packages"/microsoft.netcore.app.runtime."$2"/*/THIRD-PARTY-NOTICES.TXT 2>/dev/null | sort -V | tail -1)
-  [ -n "$notices" ] && cp "$notices" "$1/dotnet-THIRD-PARTY-NOTICES.txt"
-  return 0
+  notices=$(runtime_notices "$2")
+  if [ -n "$notices" ]; then cp "$notices" "$1/dotnet-THIRD-PARTY-NOTICES.txt"; fi
 }
 date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
 stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
@@ -70,7 +72,9 @@ deb=$work/deb
 mkdir -p "$deb/DEBIAN" "$deb/usr/lib" "$deb/usr/games" "$deb/usr/share/pomwicks" "$deb/usr/share/applications" \
   "$deb/usr/share/metainfo" "$deb/usr/share/doc/pomwicks"
 cp -a "$linux" "$deb/usr/lib/pomwicks"
-rm "$deb/usr/lib/pomwicks/LICENSES.txt" "$deb/usr/lib/pomwicks/dotnet-THIRD-PARTY-NOTICES.txt"
+# The package keeps its licences where Debian looks for them.
+rm -f "$deb/usr/lib/pomwicks/LICENSES.txt"
+mv "$deb/usr/lib/pomwicks/dotnet-THIRD-PARTY-NOTICES.txt" "$deb/usr/share/doc/pomwicks/" 2>/dev/null || true
 # The art is the same on every processor: under /usr/share, where the program finds it through a link.
 mv "$deb/usr/lib/pomwicks/assets" "$deb/usr/share/pomwicks/assets"
 ln -s ../../share/pomwicks/assets "$deb/usr/lib/pomwicks/assets"
@@ -84,7 +88,6 @@ done
 cp tools/release/copyright "$deb/usr/share/doc/pomwicks/copyright"
 mkdir -p "$deb/usr/share/lintian/overrides"
 cp tools/release/lintian-overrides "$deb/usr/share/lintian/overrides/pomwicks"
-licences "$work" linux-x64 && mv "$work/dotnet-THIRD-PARTY-NOTICES.txt" "$deb/usr/share/doc/pomwicks/" && rm "$work/LICENSES.txt"
 maintainer="The Pomwicks developers <pomwicks@pomwicks.example>"
 printf 'pomwicks (%s) stable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' "$version" "$version" "$maintainer" \
   "$(date -u -R -d "@$stamp")" | gzip -9n > "$deb/usr/share/doc/pomwicks/changelog.gz"

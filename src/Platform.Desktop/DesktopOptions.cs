@@ -9,7 +9,7 @@ public sealed record DesktopOptions
     public const float RecordedFrameTime = 1f / 60f;
 
     public string Title { get; init; } = "Pomwicks";
-    public string DataDirectory { get; init; } = Platform.Services.DataDirectory.DefaultPath();
+    public string DataDirectory { get; init; } = Services.PlayerFolders.DefaultData();
     /// <summary>A language code ("en", "ru", …) that replaces the system's language.</summary>
     public string? Language { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;

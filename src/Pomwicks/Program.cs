@@ -1,3 +1,4 @@
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop;
 using Pomwicks.Platform.Scenes;
 
@@ -10,6 +11,11 @@ public static class Program
     /// <summary>Parses the command line and runs <paramref name="scenes"/> in a window; returns the exit code.</summary>
     public static int Run(string[] args, SceneCatalog scenes)
     {
+        if (Array.IndexOf(args, "--version") >= 0)
+        {
+            Console.Out.WriteLine($"Pomwicks {GameVersion.Text}");
+            return DesktopRuntime.ExitOk;
+        }
         DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help);
         if (help)
         {

@@ -153,7 +153,7 @@ internal sealed class DesktopSession : IDisposable
             if (frame == 1)
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
-                startup.End("first frame");
+                startup.End("first frame", "textures", textures.UploadTime.TotalMilliseconds);
                 log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
             }

@@ -62,7 +62,7 @@ resident_after() {
   "$@" >/dev/null 2>&1 &
   local pid=$! kb
   sleep "$memory_after"
-  kb=$(sed -n 's/^VmRSS: *\([0-9]*\) kB/\1/p' "/proc/$pid/status" 2>/dev/null || true)
+  kb=$(sed -n 's/^VmRSS:[[:space:]]*\([0-9]*\) kB/\1/p' "/proc/$pid/status" 2>/dev/null || true)
   kill "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
   awk -v kb="${kb:-0}" 'BEGIN { printf "%.1f", kb / 1024 }'
@@ -125,7 +125,7 @@ done
 
 stat() { tr ' ' '\n' | grep -v '^$' | sort -n | awk '{ v[NR] = $1 } END { printf "%s %s %s\n", v[1], v[int((NR + 1) / 2)], v[NR] }'; }
 median() { echo "$1" | stat | cut -d' ' -f2; }
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a > 0 && b > 0) printf "%.2f", a / b; else print "n/a" }'; }
 line() {
   local name=$1 values=$2 unit=$3 lo med hi
   read -r lo med hi < <(echo "$values" | stat)

@@ -127,6 +127,7 @@ internal sealed class DesktopSession : IDisposable
         startup.End("scene");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
+        TimeSpan processorAfterFirstFrame = TimeSpan.Zero;
         bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
 
@@ -156,6 +157,7 @@ internal sealed class DesktopSession : IDisposable
                 startup.End("first frame", "textures", textures.UploadTime.TotalMilliseconds);
                 log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
+                processorAfterFirstFrame = ProcessStats.ProcessorTime();
             }
             if (last) break;
         }
@@ -169,9 +171,10 @@ internal sealed class DesktopSession : IDisposable
             Raylib.EndDrawing();
         }
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
+        double processorPerFrame = frame > 1 ? (ProcessStats.ProcessorTime() - processorAfterFirstFrame).TotalMilliseconds / (frame - 1) : 0;
         var (resident, peak) = ProcessStats.MemoryMegabytes();
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
-                 $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
+                 $"Processor {processorPerFrame:0.00} ms a frame. Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
         log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +
                  $"{ui.QuadsDrawn} interface quads ({ui.QuadsSkipped} left out as covered).");
         return options.ScreenshotPath is null || screenshotTaken ? DesktopRuntime.ExitOk : DesktopRuntime.ExitFailure;

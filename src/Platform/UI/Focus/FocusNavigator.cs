@@ -14,7 +14,8 @@ namespace Pomwicks.Platform.UI.Focus;
 /// reach it: it is interactable, on the screen, and the topmost graphic there is its own (so nothing hidden,
 /// covered, moved out of view, inactive, locked or not <see cref="Selectable.Focusable"/> is ever focused). Elements of a scroll list count while the
 /// list itself can be reached, and the list scrolls to show the focused one.
-/// The highlight is drawn once a navigation key has been used, and hidden again by a touch or click.
+/// The highlight is drawn once a key has been pressed, and hidden again by a touch or click; the first arrow moves it
+/// already.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -119,6 +120,8 @@ public sealed class FocusNavigator
     /// </summary>
     internal void Process(InputField? editing)
     {
+        // The frame shows once the keys or a gamepad are in use (also a game's own keys), and hides at a touch or click.
+        if (input.AnyKeyDown) IsVisible = true;
         for (int i = 0; i < input.TouchCount; i++)
             if (input.GetTouch(i).Phase == TouchPhase.Began) IsVisible = false;
 
@@ -183,9 +186,11 @@ public sealed class FocusNavigator
         bool typing = editing is not null && editing == focused;
         if (typing)
         {
-            // The field keeps the keys that edit; Enter has ended the typing, and the focus goes on to the next element.
+            // The field keeps the keys that edit. Enter has ended the typing: a field that submits (the name box's
+            // Ready) has done its work, any other hands the focus on to the next element.
             left = right = space = false;
-            if (enter) { enter = false; next = true; }
+            if (enter) { enter = false; next = editing!.OnSubmit.ListenerCount == 0; }
+            if (!(up || down || next || previous || accept)) return;
         }
         if (focused is Slider slider && (left || right))
         {
@@ -194,19 +199,14 @@ public sealed class FocusNavigator
             return;
         }
 
-        bool moves = up || down || left || right || next || previous;
-        if (focused is null || !IsVisible && moves)
-        {
-            // The first key shows where the focus is.
-            IsVisible = true;
-            if (focused is null)
-            {
-                FocusScope? top = TopShownScope();
-                MoveTo(top is not null ? TargetOf(top) : FirstInReadingOrder());
-            }
-            if (moves || focused is null) return;
-        }
         IsVisible = true;
+        if (focused is null)
+        {
+            // With nothing focused the first key lands in the topmost scope on view: that is its move.
+            FocusScope? top = TopShownScope();
+            MoveTo(top is not null ? TargetOf(top) : FirstInReadingOrder());
+            return;
+        }
 
         if (next || previous) StepReadingOrder(next ? 1 : -1);
         else if (up) MoveInDirection(new Vector2(0, 1));

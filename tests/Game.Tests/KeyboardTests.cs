@@ -58,6 +58,9 @@ public sealed class KeyboardTests : IDisposable
         { [Key.Enter, Key.Down, Key.Back], "GamesButton" },                       // the panel closes; the focus goes back
         { [Key.Right, Key.Right, Key.Enter], "ShopPanel/slot0" },
         { [Key.Right, Key.Right, Key.Enter, Key.Up], "LeftArrow" },
+        { [Key.Right, Key.Enter, Key.Back], "InventoryButton" },                  // back to the button that opened the wardrobe
+        { [Key.Right, Key.Right, Key.Enter, Key.Back], "ShopButton" },
+        { [Key.Right, Key.Right, Key.Right, Key.Enter, Key.Back], "PlayerButton" },
         { [Key.Back], "SettingsButton" },                                          // the information panel, from the top
         { [Key.Back, Key.Back], "GamesButton" },
         { [Key.Back, Key.Enter], "MusicSlider" },
@@ -219,6 +222,23 @@ public sealed class KeyboardTests : IDisposable
         Assert.Contains(kept, n => n!.StartsWith("data" + AtomicFile.BackupInfix, StringComparison.Ordinal));
         string prefsBackup = kept.Single(n => n!.StartsWith(PreferenceStore.FileName, StringComparison.Ordinal))!;
         Assert.Contains("\"Old\"", File.ReadAllText(Path.Combine(f.DataDir, prefsBackup)));
+    }
+
+    /// <summary>Down from every language button, and Up from Start over, reach the fullscreen switch: no column skips it.</summary>
+    [Theory]
+    [InlineData("LanguagePanel/Language_en", Key.Down)]
+    [InlineData("LanguagePanel/Language_pt", Key.Down)]
+    [InlineData("LanguagePanel/Language_it", Key.Down)]
+    [InlineData("LanguagePanel/Language_ru", Key.Down)]
+    [InlineData("StartOverButton", Key.Up)]
+    public void Every_column_of_the_settings_reaches_the_fullscreen_switch(string from, Key key)
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Back, Key.Enter);                                                 // the settings are open
+        f.Game.Engine.Ui.Focus.SetFocus(f.Get<Selectable>("Settings/InnerPanel/" + from));
+        for (int i = 0; i < 3 && Describe().StartsWith("Language_", StringComparison.Ordinal) | i == 0; i++) Keys(key);
+        Assert.Equal("FullscreenToggle", Describe());
     }
 
     [Fact]

@@ -170,9 +170,21 @@ public sealed class FocusNavigator
             if (focused is not null && focused.Transform.IsChildOf(scope.Transform)) continue;
             if (appeared is null || scope.Priority > appeared.Priority) appeared = scope;
         }
-        if (appeared is null || TargetOf(appeared) is not { } target) return false;
+        if (appeared is null) return false;
+        // A scope that shows again because what covered it closed (the focus there is gone) gets back the element
+        // the focus left it from: the button that opened the panel. A scope that opens over the focus starts afresh.
+        bool lost = focused is null || !IsReachable(focused);
+        if (((lost ? RememberedIn(appeared) : null) ?? TargetOf(appeared)) is not { } target) return false;
         SetFocus(target);
         return true;
+    }
+
+    /// <summary>The latest remembered element inside the scope that can be reached now.</summary>
+    private Selectable? RememberedIn(FocusScope scope)
+    {
+        for (int i = history.Count - 1; i >= 0; i--)
+            if (history[i].Transform.IsChildOf(scope.Transform) && IsReachable(history[i])) return history[i];
+        return null;
     }
 
     private void HandleKeys(InputField? editing)

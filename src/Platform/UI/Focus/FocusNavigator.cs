@@ -120,14 +120,14 @@ public sealed class FocusNavigator
     /// </summary>
     internal void Process(InputField? editing)
     {
-        // The frame shows once the keys or a gamepad are in use (also a game's own keys), and hides at a touch or click.
-        if (input.AnyKeyDown) IsVisible = true;
         for (int i = 0; i < input.TouchCount; i++)
             if (input.GetTouch(i).Phase == TouchPhase.Began) IsVisible = false;
 
         TakeRequest();
         if (!FollowScopes()) KeepReachable();
         if (Enabled) HandleKeys(editing);
+        // The frame shows once the keys or a gamepad are in use (any key, also a game's own), and hides at a touch.
+        if (input.AnyKeyDown) IsVisible = true;
     }
 
     private void TakeRequest()
@@ -144,15 +144,20 @@ public sealed class FocusNavigator
     private void KeepReachable()
     {
         if (focused is not null && IsReachable(focused)) return;
-        // Back to where the focus was before, else into the topmost scope on view.
-        while (history.Count > 0)
+        // The lost element is remembered: it may come back (controls hidden for a photo, a panel that reopens).
+        if (focused is not null) Remember(focused);
+        // Back to the latest element the focus was on that can be reached, else into the topmost scope on view, else,
+        // while the frame shows, onto the first element in reading order (a screen without scopes).
+        for (int i = history.Count - 1; i >= 0; i--)
         {
-            Selectable previous = history[^1];
-            history.RemoveAt(history.Count - 1);
-            if (IsReachable(previous)) { MoveTo(previous); return; }
+            Selectable previous = history[i];
+            if (!IsReachable(previous)) continue;
+            history.RemoveAt(i);
+            MoveTo(previous);
+            return;
         }
         FocusScope? top = TopShownScope();
-        MoveTo(top is null ? null : TargetOf(top));
+        MoveTo(top is not null ? TargetOf(top) : IsVisible ? FirstInReadingOrder() : null);
     }
 
     /// <summary>Moves the focus into a scope that came into view this frame; true when it did.</summary>

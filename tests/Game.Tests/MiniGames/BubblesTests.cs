@@ -9,7 +9,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 
 public sealed class BubblesTests : IDisposable
 {
-    private readonly GameRun run = new(BubblesScene.Index);
+    private readonly GameRun run = new(BubblesGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 
@@ -146,7 +146,7 @@ public sealed class BubblesTests : IDisposable
 
     private static Vector2[] PathAt(float frameTime)
     {
-        using var game = new GameRun(BubblesScene.Index);
+        using var game = new GameRun(BubblesGame.Info.Index);
         game.With(GameAttribute.Speed, 30).Load(frameTime);
         // The same moments of play at every rate: from the first whole moment after the countdown.
         int frames = game.G.StepUntil(() => game.Handler.HasStarted, (int)(20f / frameTime));

@@ -9,7 +9,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 
 public sealed class ClimbTests : IDisposable
 {
-    private readonly GameRun run = new(ClimbScene.Index);
+    private readonly GameRun run = new(ClimbGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 

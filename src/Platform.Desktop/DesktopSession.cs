@@ -200,7 +200,7 @@ internal sealed class DesktopSession : IDisposable
         if (input.FullscreenToggleRequested) engine.Device.SetFullscreen(!window.IsFullscreen);
         // The recording keeps what the devices said; a replay's ads take their part of it the same way.
         recorder?.Write(frame, events);
-        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height);
+        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height, engine.Ui.Focus.IsVisible);
         for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
     }
 

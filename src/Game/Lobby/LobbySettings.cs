@@ -27,6 +27,8 @@ internal static class LobbySettings
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
     private static readonly Vector2 WideButtonSize = new(620, 124);
+    /// <summary>The fullscreen row: its words on the left, its box on the right.</summary>
+    private static readonly Vector2 FullscreenRowSize = new(840, 112);
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -53,11 +55,16 @@ internal static class LobbySettings
         }
 
         Label(inner, "FullscreenText", LobbyTexts.SettingsFullscreen, -255f);
-        Toggle toggle = UiFactory.CreateToggle(inner, "FullscreenToggle", new Vector2(96, 96));
-        toggle.Rect().AnchoredPosition = new Vector2(360, -255);
-        var box = (Image)toggle.TargetGraphic!;
-        box.Sprite = UiKit.Art(art, "Interface/Toggle", 0);
-        var mark = (Image)toggle.Graphic!;
+        // The whole row is the switch, so that Up and Down reach it from every column and a click on its words works.
+        Image row = UiKit.Picture(inner, "FullscreenToggle", null, FullscreenRowSize, new Vector2(0, -255), Color.Clear);
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(96, 96),
+            new Vector2(360f, 0));
+        box.RaycastTarget = false;
+        Image mark = UiKit.Picture(box.GameObject, "Checkmark", null, new Vector2(67, 67), Vector2.Zero);
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
+        toggle.SetIsOnWithoutNotify(false);
         mark.Sprite = UiKit.Art(art, "Interface/Toggle", 1);
         mark.Color = Color.White;
         mark.RaycastTarget = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.MiniGames.Framework;
 
@@ -10,7 +11,9 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// (<see cref="UpdateGame"/>, then <see cref="HasFinished"/>) and every physics step (<see cref="UpdatePhysics"/>);
 /// the back key opens the pause overlay, and while it is shown resumes the game. The start panel starts it; the game stops it when it ends, with
 /// <see cref="EndGame"/>. Once a game has ended, the back key and the pause button do nothing: a pause under the
-/// end overlay would stop time, and the overlay's fades with it.
+/// end overlay would stop time, and the overlay's fades with it. While the game runs the keys belong to the game
+/// (the maze's tilt, the touch games' cursor): the interface's focus is off, and the pause button can take the focus
+/// only while it can pause.
 /// </summary>
 public abstract class GameHandler : Component
 {
@@ -18,6 +21,8 @@ public abstract class GameHandler : Component
     public GamePaused? pausedPrefab;
     /// <summary>The game's descriptor, set by the scene kit; a game without one keeps no best.</summary>
     public MiniGameInfo? info;
+    /// <summary>The HUD's pause button (set by the scene kit).</summary>
+    public Selectable? pauseButton;
 
     protected bool hasStarted;
     protected bool hasPaused;
@@ -40,6 +45,9 @@ public abstract class GameHandler : Component
 
     protected override void Update()
     {
+        bool playing = hasStarted && !hasPaused;
+        Engine.Ui.Focus.Enabled = !playing;
+        if (pauseButton is not null) pauseButton.Focusable = playing;
         if (hasStarted && hasPaused && Engine.Input.GetKeyDown(Key.Back) && pausedPrefab is { IsShown: true } paused)
         {
             // The back key closes what is open: the pause overlay resumes the game.

@@ -2,7 +2,7 @@ namespace Pomwicks.AssetGen.Text;
 
 /// <summary>
 /// The texts of the table: key, then English, Spanish, Portuguese, Italian, Russian.
-/// No text may hold a comma (the table has no quoting); "_" is a line break. The games' descriptions break only
+/// A text may hold any character but a line break (a text with a comma is written quoted); "_" is a line break. The games' descriptions break only
 /// between sentences and let the start panel wrap the rest.
 /// </summary>
 public static class LanguageRows

@@ -16,7 +16,7 @@ public class LanguageTableTests
             .Concat(new[] { "Info_Info", "Info_PP", "Info_TS", "Info_CT", "Info_Close" })
             .Concat(Enumerable.Range(0, 4).Select(i => $"Attribute_{i}"))
             .Concat(Enumerable.Range(0, 7).Select(i => $"Game_{i}_Info"))
-            .Concat(new[] { "Camera_None", "Help_Lobby_Panels", "Help_Camera" })
+            .Concat(new[] { "Camera_None", "Camera_Saved", "Help_Lobby_Panels", "Help_Camera", "Shop_Worn", "Shop_Owned" })
             .Concat(new[] { "Game_NewBest", "Game_Best", "Game_Seconds", "Settings_Title", "Settings_Music", "Settings_Sound" })
             .Concat(new[] { "Settings_Language", "Settings_System", "Settings_Fullscreen", "Settings_StartOver" })
             .Concat(new[] { "Settings_StartOver_Ask", "Settings_StartOver_Sure" })

@@ -69,6 +69,17 @@ public sealed class PictureGalleryTests : IDisposable
     public void NamesCannotLeaveTheirFolder(string name, string expected) => Assert.Equal(expected, PictureGallery.SafeName(name));
 
     [Fact]
+    public void TheAlbumsFolderIsNamedShortUnderTheHomeFolderAndWholeElsewhere()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string sep = Path.DirectorySeparatorChar.ToString();
+        string underHome = Path.Combine(home, "Pictures");
+        string expected = OperatingSystem.IsWindows() ? Path.Combine(underHome, "Pomwicks") : "~" + sep + "Pictures" + sep + "Pomwicks";
+        Assert.Equal(expected, Gallery(underHome).AlbumLocation("Pomwicks"));
+        Assert.Equal(Path.Combine(root, ".._x"), Gallery().AlbumLocation("../x"));
+    }
+
+    [Fact]
     public void AnAlbumNameThatClimbsOutStaysInsideThePicturesFolder()
     {
         SaveAndDeliver(Gallery(), Picture(), "../outside", "x.png");

@@ -33,6 +33,8 @@ public static class LanguageRows
         ("Shop", new[]
         {
             new[] { "Shop_0", "Buy this article?", "¿Comprar este artículo?", "Comprar este item?", "Comprare questo articolo?", "Купить эту вещь?" },
+            new[] { "Shop_Worn", "Worn", "Puesto", "Em uso", "Indossato", "Надето" },
+            new[] { "Shop_Owned", "Owned", "Comprado", "Comprado", "Comprato", "Куплено" },
             new[] { "Shop_1", "Not enough gold!_Play games to earn more.", "¡No tienes suficiente oro!_Juega para ganar más.", "Ouro insuficiente!_Jogue para ganhar mais.", "Oro insufficiente!_Gioca per guadagnarne altro.", "Не хватает золота!_Играй, чтобы заработать ещё." },
         }),
         ("Rewarded video offer", new[]
@@ -122,6 +124,7 @@ public static class LanguageRows
         }),
         ("Camera page", new[]
         {
+            new[] { "Camera_Saved", "Photo saved in", "Foto guardada en", "Foto salva em", "Foto salvata in", "Фото сохранено в папке" },
             new[] { "Camera_None", "No camera found", "No se encontró ninguna cámara", "Nenhuma câmera encontrada", "Nessuna fotocamera trovata", "Камера не найдена" },
         }),
         ("Help prompts (a Help component's helpName; also its preference key)", new[]

@@ -69,18 +69,19 @@ public abstract class GameHandler : Component
     /// won) through the end overlay, brings the overlay into view and raises one attribute, won or lost.
     /// The overlay goes to x 0 of the display, which follows the camera: the camera's x, or 0 with a fixed camera.
     /// A won game's result is kept as the game's best when it beats it: the gold, or for a timed game
-    /// (<paramref name="winningTime"/> given) the time; the overlay then says so.
+    /// (<paramref name="winningTime"/> given) the time; the overlay then says so, and otherwise shows the best that stands.
     /// </summary>
     protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised, float? winningTime = null)
     {
         hasStarted = false;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
-        bool newBest = hasWon && (info ?? GameTable.Find(Scene.Name)) is { } row
+        MiniGameInfo? row = info ?? GameTable.Find(Scene.Name);
+        bool newBest = hasWon && row is not null
             && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
         if (end is not null)
         {
             end.ShowMenu(hasWon, earnedGold, earnedExp);
-            end.ShowNewBest(newBest);
+            end.ShowBest(newBest, row is null ? "" : BestText.Of(row));
             Vector3 p = end.Transform.LocalPosition;
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }

@@ -248,7 +248,7 @@ public static class GameSceneKit
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
         // Between the title and "You earned"; the pet stands over the panel's top edge.
         Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 152), 28, TextAnchor.MiddleCenter,
-            new Color(0.86f, 0.32f, 0.1f));
+            GameEnd.NewBestColor);
         best.FontStyle = FontStyle.Bold;
         best.RaycastTarget = false;
         best.GameObject.SetActive(false);

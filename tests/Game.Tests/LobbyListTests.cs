@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;

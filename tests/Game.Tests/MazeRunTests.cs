@@ -58,6 +58,17 @@ public sealed class MazeRunTests : IDisposable
     }
 
     [Fact]
+    public void A_tilt_before_the_start_does_not_roll_the_pet()
+    {
+        Load();
+        G.Step();
+        Vector3 pet = G.Find("Player").Transform.Position;
+        G.Tilt(1, 1);
+        G.StepUntil(() => Maze.HasStarted, 1000);
+        Assert.Equal(pet, G.Find("Player").Transform.Position);
+    }
+
+    [Fact]
     public void Pausing_freezes_time_and_physics_and_resuming_carries_on()
     {
         Load();
@@ -100,14 +111,20 @@ public sealed class MazeRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 3f)]
-    [InlineData(50f, 4.5f)]
-    [InlineData(100f, 6f)]
-    public void Endurance_sets_the_push_factor(float endurance, float factor)
+    [InlineData(0f, 1f)]
+    [InlineData(50f, 1.5f)]
+    [InlineData(100f, 2f)]   // the fittest pet rolls off twice as fast as an untrained one
+    public void Endurance_makes_a_tilt_push_the_pet_harder(float endurance, float timesTheUntrainedPush)
     {
         Load(endurance);
-        G.Step();
-        Assert.Equal(factor, Maze.PushFactor, 4);
+        StartRunning();
+        var body = G.Find("Player").GetComponent<Rigidbody2D>()!;
+        body.Velocity = Vector2.Zero;
+        G.Tilt(1, 0);
+        G.Step();   // one physics step of a push of 3 units at endurance 0, against a pet of 0.4 and a drag of 2
+        float untrained = 3f / 0.4f * 0.02f / (1f + 0.02f * 2f);
+        Assert.Equal(untrained * timesTheUntrainedPush, body.Velocity.X, 3);
+        Assert.Equal(0f, body.Velocity.Y, 4);
     }
 
     [Fact]
@@ -142,6 +159,9 @@ public sealed class MazeRunTests : IDisposable
 
         Assert.Equal(45, GoldHandler.Gold());
         Assert.Equal(22f, ExpHandler.GetLvlPoints());
+        float took = Game2.TimeLimit - Maze.TargetTime;   // a few frames: the pet was carried there at once
+        Assert.InRange(took, 0.01f, 0.5f);
+        Assert.Equal(took, BestScores.Time(2)!.Value, 4);
         G.StepSeconds(EndCelebration.CountSeconds + 0.1f);   // the labels count up to what was paid
         Assert.Equal("45", G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/GoldPanel/GoldText").GetComponent<Label>()!.Text);
         Assert.Equal("22", G.Find("Hud/EndOverlay/InnerPanel/EarnPanel/ExpPanel/ExpText").GetComponent<Label>()!.Text);

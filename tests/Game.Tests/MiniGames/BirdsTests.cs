@@ -11,7 +11,7 @@ public sealed class BirdsTests : IDisposable
 {
     private static readonly Vector3 Away = new(0, -3, 0);
 
-    private readonly GameRun run = new(BirdsScene.Index);
+    private readonly GameRun run = new(BirdsGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 
@@ -71,8 +71,12 @@ public sealed class BirdsTests : IDisposable
         Vector3 expected = new(2 * 1 - start.X, 2 * 2 - start.Y, 0);
         Assert.Equal(expected.X, flight.ToPosition.X, 3);
         Assert.Equal(expected.Y, flight.ToPosition.Y, 3);
-        float moved = Vector3.Distance(start, bird.Position);
-        Assert.Equal(Bird.Speed / 60f, moved, 3);
+        // One frame's flight at its speed, straight along the pass towards the pet.
+        Vector3 along = Vector3.Normalize(expected - start) * (Bird.Speed / 60f);
+        Assert.Equal(start.X + along.X, bird.Position.X, 4);
+        Assert.Equal(start.Y + along.Y, bird.Position.Y, 4);
+        Vector3 pet = run.Pet.Transform.Position;
+        Assert.True(Vector3.Distance(bird.Position, pet) < Vector3.Distance(start, pet), "the bird flew away from the pet");
     }
 
     [Theory]

@@ -9,7 +9,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 
 public sealed class BubblesTests : IDisposable
 {
-    private readonly GameRun run = new(BubblesScene.Index);
+    private readonly GameRun run = new(BubblesGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 

@@ -9,7 +9,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 
 public sealed class ClimbTests : IDisposable
 {
-    private readonly GameRun run = new(ClimbScene.Index);
+    private readonly GameRun run = new(ClimbGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 
@@ -111,7 +111,7 @@ public sealed class ClimbTests : IDisposable
     {
         run.Start();
         // The rule text asks for a tap on the pet itself, low on its body, not under it.
-        Assert.DoesNotContain("under", Shell.LanguageHandler.GetValue(GameTable.Get(ClimbScene.Index).InfoKey));
+        Assert.DoesNotContain("under", Shell.LanguageHandler.GetValue(ClimbGame.Info.InfoKey));
         float radius = run.PetPart<CircleCollider2D>().Radius * ClimbScene.PetScale;
         float start = run.G.Engine.Time.Time;
         while (Game.HasStarted && run.G.Engine.Time.Time - start < 30f)

@@ -13,7 +13,7 @@ public sealed class CloudsTests : IDisposable
 {
     private const float PetHeight = 1f;   // the "Skin" picture's frame at scale 1
 
-    private readonly GameRun run = new(CloudsScene.Index);
+    private readonly GameRun run = new(CloudsGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 
@@ -59,9 +59,20 @@ public sealed class CloudsTests : IDisposable
         float x = copy.Transform.Position.X;
         run.Step(6);
         Assert.Equal(Game4.StartSpeed * 0.1f, MathF.Abs(copy.Transform.Position.X - x), 2);
-        run.StepSeconds(6f);
+        // Once it has turned (it may appear anywhere between the edges), it sweeps the whole view in ten seconds
+        // and turns as its side meets an edge, never going past it.
+        run.StepSeconds(5f);
+        float half = PetHeight / 2f, step = Game4.StartSpeed / 60f;   // the frame is square
+        float least = float.MaxValue, most = float.MinValue;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            run.Step();
+            least = MathF.Min(least, copy.Transform.Position.X);
+            most = MathF.Max(most, copy.Transform.Position.X);
+        }
         Assert.Equal(y, copy.Transform.Position.Y, 3);
-        Assert.InRange(copy.Transform.Position.X, view.X, view.X + view.Width);
+        Assert.InRange(least - half, view.X - step, view.X + step);
+        Assert.InRange(most + half, view.X + view.Width - step, view.X + view.Width + step);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 public sealed class MolesTests : IDisposable
 {
     private const string CoinTextPath = "Hud/CoinPanel/CoinText";
-    private readonly GameRun run = new(MolesScene.Index);
+    private readonly GameRun run = new(MolesGame.Info.Index);
 
     public void Dispose() => run.Dispose();
 

@@ -8,7 +8,7 @@ namespace Pomwicks.Game.Tests.MiniGames;
 
 public sealed class PikesTests : IDisposable
 {
-    private readonly GameRun run = new(PikesScene.Index, seed: 5);
+    private readonly GameRun run = new(PikesGame.Info.Index, seed: 5);
 
     public void Dispose() => run.Dispose();
 
@@ -61,6 +61,25 @@ public sealed class PikesTests : IDisposable
         Assert.Equal(expected, spawnFrames.Count);
         for (int i = 0; i < spawnFrames.Count; i++)
             Assert.InRange(spawnFrames[i], (i + 1) * interval * 60 - 1, (i + 1) * interval * 60 + 1 + i);
+    }
+
+    [Fact]
+    public void Gaps_come_at_heights_spread_over_the_whole_range()
+    {
+        StartWithoutGround();
+        Game.timePerPike = 0.5f;   // one a second
+        var heights = new List<float>();
+        var seen = new HashSet<GameObject>();
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            run.Step();
+            foreach (GameObject pike in Pikes())
+                if (seen.Add(pike)) heights.Add(pike.Transform.Position.Y);
+        }
+        Assert.True(heights.Count >= 25, $"{heights.Count} obstacles in 30 s");
+        Assert.Equal(heights.Count, heights.Distinct().Count());
+        Assert.True(heights.Min() < -Game3.MaxPikeHeight / 2 && heights.Max() > Game3.MaxPikeHeight / 2, $"heights {string.Join(", ", heights)}");
+        Assert.InRange(heights.Average(), -Game3.MaxPikeHeight / 3, Game3.MaxPikeHeight / 3);
     }
 
     [Fact]

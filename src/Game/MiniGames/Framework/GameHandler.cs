@@ -77,7 +77,7 @@ public abstract class GameHandler : Component
     /// won) through the end overlay, brings the overlay into view and raises one attribute, won or lost.
     /// The overlay goes to x 0 of the display, which follows the camera: the camera's x, or 0 with a fixed camera.
     /// A won game's result is kept as the game's best when it beats it: the gold, or for a timed game
-    /// (<paramref name="winningTime"/> given) the time; the overlay then says so.
+    /// (<paramref name="winningTime"/> given) the time; the overlay then says so, and otherwise shows the best that stands.
     /// </summary>
     protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised, float? winningTime = null)
     {
@@ -88,7 +88,7 @@ public abstract class GameHandler : Component
         if (end is not null)
         {
             end.ShowMenu(hasWon, earnedGold, earnedExp);
-            end.ShowNewBest(newBest);
+            end.ShowBest(newBest, info is null ? "" : BestText.Of(info));
             Vector3 p = end.Transform.LocalPosition;
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }

@@ -45,8 +45,8 @@ public sealed class MazeRunTests : IDisposable
             Assert.True(frame < 1000, "the game never started");
             G.Press(Key.Back);   // ignored during the countdown
             if (!Maze.HasStarted) Assert.False(Maze.HasPaused);
-            if (G.Scene.Find("StartPanel") is { } panel && (seen.Count == 0 || seen[^1] != panel.GetComponentInChildren<Label>()!.Text))
-                seen.Add(panel.GetComponentInChildren<Label>()!.Text);
+            if (G.Scene.Find("StartPanel")?.GetComponentInChildren<Label>() is { } label && (seen.Count == 0 || seen[^1] != label.Text))
+                seen.Add(label.Text);
         }
         Assert.Equal([LanguageHandler.GetValue("Game_2_Info"), "3", "2", "1", "0"], seen);
         float started = G.Engine.Time.Time;

@@ -48,8 +48,8 @@ public static class StartOver
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Error($"Starting over stopped: a backup could not be made in {files.Directory} ({e.Message}).");
-            if (files.Exists(RenameJournal.FileName) && RenameJournal.Recover(files) is { } finished) engine.Log.Warning(finished);
+            engine.Log.Error($"Starting over stopped before anything was cleared: a backup could not be made in {files.Directory} ({e.Message}).");
+            TryDelete(files, NextProfileName);
             return false;
         }
     }
@@ -105,10 +105,15 @@ public static class StartOver
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Error($"The backup {suffix} could not be brought back in {files.Directory} ({e.Message}).");
-            if (files.Exists(RenameJournal.FileName) && RenameJournal.Recover(files) is { } finished) engine.Log.Warning(finished);
+            engine.Log.Error($"The backup {suffix} could not be brought back in {files.Directory}; nothing was changed ({e.Message}).");
             return false;
         }
+    }
+
+    private static void TryDelete(IDataFiles files, string name)
+    {
+        try { if (files.Exists(name)) files.Delete(name); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>".backup-DATE", with "-2", "-3", … when a file of the profile already has a backup of that name.</summary>

@@ -68,14 +68,20 @@ public sealed class PreferenceStore : IPreferenceStore
         entries.TryGetValue(key, out Entry e) && e.Type == ValueType.String ? e.String! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Entry { Type = ValueType.Int, Int = value });
-    /// <summary>A value that is not a finite number is refused (and logged): neither the screen nor the file gets one.</summary>
+    /// <summary>
+    /// Neither the screen nor the file gets a value that is not a finite number: NaN removes the key (it reads as
+    /// its default; logged) and an infinity is kept as the largest float of its sign, which the profile's own checks
+    /// then bring into their ranges.
+    /// </summary>
     public void SetFloat(string key, float value)
     {
-        if (!float.IsFinite(value))
+        if (float.IsNaN(value))
         {
-            log.Warning($"The preference '{Shorten(key)}' was to be set to {value.ToString(CultureInfo.InvariantCulture)}; it keeps its value.");
+            log.Warning($"The preference '{Shorten(key)}' was set to NaN; it is removed and reads as its default.");
+            DeleteKey(key);
             return;
         }
+        if (float.IsInfinity(value)) value = value > 0 ? float.MaxValue : float.MinValue;
         Set(key, new Entry { Type = ValueType.Float, Float = value });
     }
     public void SetString(string key, string value) =>
@@ -251,8 +257,12 @@ public sealed class PreferenceStore : IPreferenceStore
                 if (value.ValueKind == JsonValueKind.Number) f = value.GetSingle();
                 else if (value.ValueKind != JsonValueKind.String
                          || !float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return false;
-                // Not a number, or beyond the float range (1e40 reads as infinity): the key reads as its default.
-                if (!float.IsFinite(f)) return false;
+                if (float.IsNaN(f)) return false;
+                if (float.IsInfinity(f))
+                {
+                    f = f > 0 ? float.MaxValue : float.MinValue;
+                    repair = $"beyond the float range, {f.ToString(CultureInfo.InvariantCulture)} is used";
+                }
                 entry = new Entry { Type = ValueType.Float, Float = f };
                 return true;
             case "string":

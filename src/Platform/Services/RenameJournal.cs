@@ -17,13 +17,40 @@ public static class RenameJournal
     public const string FileName = "renames";
     private const string Heading = "pomwicks renames 1";
 
-    /// <summary>Writes the journal, then does the renames and removes it. Throws (leaving the journal) when a rename fails.</summary>
+    /// <summary>
+    /// Writes the journal, then does the renames and removes it. When a rename fails, those done are undone in
+    /// reverse and the journal removed, and the error is thrown: nothing changed. Should even that fail, the
+    /// journal stays and the next start finishes the step; the error thrown then says so.
+    /// </summary>
     public static void Run(IDataFiles files, IReadOnlyList<(string From, string To)> renames)
     {
         var text = new StringBuilder(Heading).Append('\n');
         foreach ((string from, string to) in renames) text.Append(Check(from)).Append('\t').Append(Check(to)).Append('\n');
         files.Replace(FileName, Encoding.UTF8.GetBytes(text.ToString()));
-        Finish(files, renames);
+        var done = new List<(string From, string To)>();
+        try
+        {
+            foreach ((string from, string to) in renames)
+            {
+                if (!files.Exists(from)) continue;
+                files.Rename(from, to);
+                done.Add((from, to));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                for (int i = done.Count - 1; i >= 0; i--) files.Rename(done[i].To, done[i].From);
+                files.Delete(FileName);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"{e.Message}; nor could it be undone ({again.Message}), so it is finished at the next start", e);
+            }
+            throw;
+        }
+        files.Delete(FileName);
     }
 
     /// <summary>Finishes a step that a crash cut off, if there is one. Returns what the log should say, or null when there was none.</summary>

@@ -10,6 +10,9 @@ public sealed class SaveTroubles
 
     public int Count => pending.Count;
 
+    /// <summary>Whether the player was told that saves fail now; cleared by the game once a save succeeds again.</summary>
+    public bool SaveFailureTold { get; set; }
+
     public void Report(SaveTrouble trouble) => pending.Enqueue(trouble);
 
     public bool TryTake(out SaveTrouble trouble) => pending.TryDequeue(out trouble);

@@ -57,6 +57,23 @@ public sealed class DesktopRuntime
             return Fail(ExitUsage, $"cannot write the screenshot {shot}: {noShot}");
         if (options.RecordPath is { } record && OutputPath.WhyNotWritable(record, createDirectory: false) is { } noRecord)
             return Fail(ExitUsage, $"cannot write the recording {record}: {noRecord}");
+        // The folder is made and locked before anything is written there, so a second copy touches nothing.
+        string? folderProblem = DataFolder.Prepare(options.DataDirectory);
+        DataFolderLock? folderLock = null;
+        if (folderProblem is null)
+            switch (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out string? lockProblem))
+            {
+                case DataFolderLock.Outcome.Busy:
+                    return Fail(ExitDataFolder, $"another copy of the game is using the data folder {options.DataDirectory}; " +
+                                                "close it first, or give this one another --data-dir");
+                case DataFolderLock.Outcome.Unavailable:
+                    folderProblem = lockProblem;
+                    break;
+            }
+        using DataFolderLock? heldLock = folderLock;
+        if (folderProblem is not null && options.DataDirectoryChosen)
+            return Fail(ExitUsage, $"--data-dir: the folder {options.DataDirectory} cannot be used ({folderProblem})");
+        if (folderProblem is not null) Console.Error.WriteLine($"pomwicks: warning: the data folder {options.DataDirectory} cannot be written ({folderProblem}); nothing will be saved");
         if (DesktopWindow.WhyNoDisplay() is { } noDisplay) return Fail(ExitNoDisplay, noDisplay);
         FileStream? recording = null;
         if (options.RecordPath is { } recordPath)
@@ -69,27 +86,6 @@ public sealed class DesktopRuntime
         }
 
         startup.End("display check");
-        // The folder is made and locked before anything is written there, so a second copy touches nothing.
-        string? folderProblem = DataFolder.Prepare(options.DataDirectory);
-        DataFolderLock? folderLock = null;
-        if (folderProblem is null)
-            switch (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out string? lockProblem))
-            {
-                case DataFolderLock.Outcome.Busy:
-                    recording?.Dispose();
-                    return Fail(ExitDataFolder, $"another copy of the game is using the data folder {options.DataDirectory}; " +
-                                                "close it first, or give this one another --data-dir");
-                case DataFolderLock.Outcome.Unavailable:
-                    folderProblem = lockProblem;
-                    break;
-            }
-        using DataFolderLock? heldLock = folderLock;
-        if (folderProblem is not null && options.DataDirectoryChosen)
-        {
-            recording?.Dispose();
-            return Fail(ExitUsage, $"--data-dir: the folder {options.DataDirectory} cannot be used ({folderProblem})");
-        }
-        if (folderProblem is not null) Console.Error.WriteLine($"pomwicks: warning: the data folder {options.DataDirectory} cannot be written ({folderProblem}); nothing will be saved");
         using var log = new FileLog(folderProblem is null ? Path.Combine(options.DataDirectory, LogFileName) : null);
         log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
         // The first scene is built once on a worker while the window opens, so that its build on this thread

@@ -61,6 +61,7 @@ public static class CommandLine
             switch (name)
             {
                 case "--help" or "-h":
+                    if (inline is not null) return Error(out error, "--help takes no value");
                     help = true;
                     return options;
                 case "--version":

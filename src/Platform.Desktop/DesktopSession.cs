@@ -42,7 +42,7 @@ internal sealed class DesktopSession : IDisposable
 
     /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
     public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
-        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources)
+        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources, string? folderProblem = null)
     {
         this.options = options;
         this.replay = replay;
@@ -59,7 +59,15 @@ internal sealed class DesktopSession : IDisposable
         camera = new FlashCapCamera(log);
 
         var dataFiles = new DataDirectory(options.DataDirectory);
-        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log);
+        var troubles = new SaveTroubles();
+        if (folderProblem is not null)
+        {
+            log.Error($"The data folder {options.DataDirectory} cannot be written ({folderProblem}); nothing of this run is kept.");
+            troubles.Report(new SaveTrouble(SaveTroubleKind.FolderNotWritable, options.DataDirectory, "", null));
+        }
+        // Before any file is read: a change of several files that a crash cut off is finished first.
+        if (RenameJournal.Recover(dataFiles) is { } recovered) log.Warning(recovered);
+        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log, troubles: troubles);
 
         int seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount & int.MaxValue;
         fixedFrameTime = replay?.Header.FrameTime ?? (options.RecordPath is not null ? DesktopOptions.RecordedFrameTime : null);
@@ -81,6 +89,7 @@ internal sealed class DesktopSession : IDisposable
             Log = log,
             Preferences = preferences,
             DataFiles = dataFiles,
+            Troubles = troubles,
             Resources = resources,
             Device = new DesktopDevice(language, log, dataFiles, clock)
             {

@@ -29,6 +29,9 @@ internal static class LobbySettings
     private static readonly Vector2 WideButtonSize = new(620, 124);
     /// <summary>The fullscreen row: its words on the left, its box on the right.</summary>
     private static readonly Vector2 FullscreenRowSize = new(840, 112);
+    /// <summary>The undo of a start-over and start over, side by side where one wide button would stand.</summary>
+    private static readonly Vector2 HalfButtonSize = new(420, 124);
+    private const float HalfButtonX = 225f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -70,8 +73,10 @@ internal static class LobbySettings
         mark.RaycastTarget = false;
         mark.RectTransform.Stretch();
 
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, WideButtonSize, new Vector2(0, -400), 52);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -400), 44);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -400), 44);
+        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
         Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -550), 52);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 

@@ -11,7 +11,8 @@ namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
 /// The maze run: tilting pushes the pet (harder with more endurance) through a freshly built maze; reaching the
-/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step.
+/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step. The tilt
+/// sensitivity setting scales the push.
 /// </summary>
 public sealed class Game2 : GameHandler
 {
@@ -30,6 +31,7 @@ public sealed class Game2 : GameHandler
     private Camera? cam;
     private PlayerGoalColl? finishCollider;
     private float endurance;
+    private float tiltSensitivity = 1f;
     private int shownSeconds = int.MinValue;
     private float timeAllowed;
 
@@ -42,6 +44,7 @@ public sealed class Game2 : GameHandler
         cam = Camera.Main;
         finishCollider = playerRB?.GetComponent<PlayerGoalColl>();
         endurance = AttributeHandler.GetEndurance();
+        tiltSensitivity = AccessibilitySettings.TiltSensitivity / 100f;
     }
 
     protected override void Start()
@@ -73,7 +76,7 @@ public sealed class Game2 : GameHandler
     {
         if (playerRB is null) return;
         Vector3 a = Engine.Input.Acceleration;
-        float k = PushFactor;
+        float k = PushFactor * tiltSensitivity;
         playerRB.AddForce(new Vector2(a.X * k, a.Y * k));
     }
 

@@ -207,6 +207,28 @@ public sealed class AccessibilityTests
         Assert.True(calm[2] < normal[2]);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_clock_of_a_timed_game_grows_and_turns_red_for_its_last_ten_seconds(int game)
+    {
+        using var run = new GameRun(game);
+        run.Start();
+        run.Step();
+        ClockWarning warning = run.G.Find("Hud/TimePanel/TimeText").GetComponent<ClockWarning>()!;
+        Label clock = warning.GetComponent<Label>()!;
+        int size = clock.FontSize;
+        Assert.False(warning.IsWarning);
+        if (run.Handler is Game2 maze) maze.targetTime = 11.9f;
+        else ((Pomwicks.Game.MiniGames.Bubbles.Game0)run.Handler).targetTime = 11.9f;
+        run.StepSeconds(0.6f);
+        Assert.False(warning.IsWarning);
+        run.StepSeconds(1f);
+        Assert.True(warning.IsWarning);
+        Assert.True(clock.FontSize > size);
+        Assert.Equal(ClockWarning.Backing, run.G.Find("Hud/TimePanel").GetComponent<Image>()!.Color);
+    }
+
     private const string LobbyAccessibilityRoot = "Accessibility";
 
     private static void Click(LobbyFixture f, string path)

@@ -26,6 +26,7 @@ public sealed class Game2 : GameHandler
     public Rigidbody2D? playerRB;
     public GameObject? hudPosition;
     public Label? timeText;
+    public ClockWarning? clockWarning;
     public float targetTime = TimeLimit;
 
     private Camera? cam;
@@ -101,5 +102,6 @@ public sealed class Game2 : GameHandler
         if (whole == shownSeconds || timeText is null) return;
         shownSeconds = whole;
         timeText.Text = whole.ToString(CultureInfo.InvariantCulture);
+        clockWarning?.Show(whole);
     }
 }

@@ -56,6 +56,13 @@ public static class LobbyTexts
     public const string SaveFailing = "Save_Failing";
     public const string SavePayoutFailing = "Save_PayoutFailing";
     public const string ShopNotSaved = "Shop_NotSaved";
+    public const string SettingsAccessibility = "Settings_Accessibility";
+    public const string AccessSpeed = "Access_Speed";
+    public const string AccessSpeedNote = "Access_SpeedNote";
+    public const string AccessHoldFree = "Access_HoldFree";
+    public const string AccessReducedMotion = "Access_ReducedMotion";
+    public const string AccessTilt = "Access_Tilt";
+    public const string AccessDrag = "Access_Drag";
     /// <summary>A language's own name: "Language_" and its code ("Language_es").</summary>
     public const string LanguagePrefix = "Language_";
 

@@ -26,6 +26,8 @@ public abstract class GameHandler : Component
 
     protected bool hasStarted;
     protected bool hasPaused;
+    /// <summary>The game speed setting, read when the game first runs.</summary>
+    private float timeScale = -1f;
 
     public bool HasStarted
     {
@@ -55,10 +57,17 @@ public abstract class GameHandler : Component
             return;
         }
         if (!hasStarted || hasPaused) return;
+        if (timeScale < 0f) timeScale = AccessibilitySettings.GameTimeScale;
+        Engine.Time.TimeScale = timeScale;
         UpdateGame();
         HasFinished();
         // The back key is honoured on the desktop as well: Escape pauses; not in the frame the game ended.
         if (hasStarted && Engine.Input.GetKeyDown(Key.Back)) pausedPrefab?.ShowPause();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (timeScale >= 0f) Engine.Time.TimeScale = 1f;
     }
 
     protected override void FixedUpdate()
@@ -82,6 +91,8 @@ public abstract class GameHandler : Component
     protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised, float? winningTime = null)
     {
         hasStarted = false;
+        // The end overlay and whatever follows run at the normal speed.
+        Engine.Time.TimeScale = 1f;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
         bool newBest = hasWon && info is { } row
             && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));

@@ -11,12 +11,12 @@ public static class Program
     /// <summary>Parses the command line and runs <paramref name="scenes"/> in a window; returns the exit code.</summary>
     public static int Run(string[] args, SceneCatalog scenes)
     {
-        if (Array.IndexOf(args, "--version") >= 0)
+        DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help, out bool version);
+        if (version)
         {
-            Console.Out.WriteLine($"Pomwicks {GameVersion.Text}");
+            Console.Out.WriteLine($"Pomwicks {CommandLine.Version}");
             return DesktopRuntime.ExitOk;
         }
-        DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help);
         if (help)
         {
             Console.Out.Write(CommandLine.Usage);

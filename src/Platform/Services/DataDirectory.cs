@@ -53,6 +53,23 @@ public sealed class DataDirectory : IDataFiles
 
     public string MoveToBackup(string name) => Path.GetFileName(AtomicFile.KeepAside(PathOf(name), AtomicFile.BackupInfix));
 
+    public void Rename(string from, string to)
+    {
+        string source = PathOf(from), target = PathOf(to);
+        if (PlainFile.EntryExists(target)) throw new IOException($"{target} exists; it is not replaced");
+        if (System.IO.Directory.Exists(source) && new FileInfo(source).LinkTarget is null) System.IO.Directory.Move(source, target);
+        else File.Move(source, target, overwrite: false);
+    }
+
+    public string[] List(string prefix)
+    {
+        if (!System.IO.Directory.Exists(Directory)) return [];
+        var names = new List<string>();
+        foreach (string path in System.IO.Directory.EnumerateFileSystemEntries(Directory, "*", SearchOption.TopDirectoryOnly))
+            if (Path.GetFileName(path) is { } name && name.StartsWith(prefix, StringComparison.Ordinal)) names.Add(name);
+        return [.. names];
+    }
+
     public bool CanWrite()
     {
         try

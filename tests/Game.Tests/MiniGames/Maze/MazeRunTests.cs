@@ -7,14 +7,14 @@ using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.UI;
 using Pomwicks.Platform.UI.Widgets;
 
-namespace Pomwicks.Game.Tests;
+namespace Pomwicks.Game.Tests.MiniGames.Maze;
 
 public sealed class MazeRunTests : IDisposable
 {
-    private readonly RealGame real = new();
-    private Platform.Testing.HeadlessGame G => real.Game;
+    private readonly GameRun run = new(MazeGame.Info.Index);
+    private Platform.Testing.HeadlessGame G => run.G;
 
-    public void Dispose() => real.Dispose();
+    public void Dispose() => run.Dispose();
 
     private Game2 Maze => G.Find("Game").GetComponent<Game2>()!;
     private Label StartLabel => G.Find("StartPanel").GetComponentInChildren<Label>()!;
@@ -24,9 +24,7 @@ public sealed class MazeRunTests : IDisposable
 
     private void Load(float endurance = 0f)
     {
-        real.Prefs.SetFloat("Attribute_2", endurance);
-        G.Load("Game2");
-        G.FrameTime = 0.02f;
+        run.With(GameAttribute.Endurance, endurance).Load(0.02f);
     }
 
     private void StartRunning()
@@ -47,8 +45,8 @@ public sealed class MazeRunTests : IDisposable
             Assert.True(frame < 1000, "the game never started");
             G.Press(Key.Back);   // ignored during the countdown
             if (!Maze.HasStarted) Assert.False(Maze.HasPaused);
-            if (G.Scene.Find("StartPanel") is { } panel && (seen.Count == 0 || seen[^1] != panel.GetComponentInChildren<Label>()!.Text))
-                seen.Add(panel.GetComponentInChildren<Label>()!.Text);
+            if (G.Scene.Find("StartPanel")?.GetComponentInChildren<Label>() is { } label && (seen.Count == 0 || seen[^1] != label.Text))
+                seen.Add(label.Text);
         }
         Assert.Equal([LanguageHandler.GetValue("Game_2_Info"), "3", "2", "1", "0"], seen);
         float started = G.Engine.Time.Time;
@@ -170,7 +168,7 @@ public sealed class MazeRunTests : IDisposable
         G.Click("Hud/EndOverlay/InnerPanel/ButtonPanel/RetryButton");
         var oldGenerator = generator;
         G.StepUntil(() => G.Scene.Find("MazeGenerator")?.GetComponent<MazeGenerator>() is { } g && g != oldGenerator, 300);
-        Assert.Equal("Game2", G.Scene.Name);
+        Assert.Equal(MazeGame.Info.SceneName, G.Scene.Name);
         Assert.Equal(45, GoldHandler.Gold());
     }
 
@@ -213,11 +211,10 @@ public sealed class MazeRunTests : IDisposable
     [InlineData(8)]
     public void A_player_tilting_along_the_passages_reaches_the_exit_in_time(int seed)
     {
-        using var run = new RealGame(seed);
-        var game = run.Game;
-        game.Load("Game2");
-        var maze = game.Find("Game").GetComponent<Game2>()!;
-        game.StepUntil(() => maze.HasStarted, 1000);
+        using var seeded = new GameRun(MazeGame.Info.Index, seed);
+        var game = seeded.G;
+        seeded.Start();
+        var maze = seeded.Rules<Game2>();
         var pilot = new MazePilot(game.Find("MazeGenerator").GetComponent<MazeGenerator>()!, game.Find("Player").GetComponent<Rigidbody2D>()!);
         int frames = 0;
         while (maze.HasStarted && frames++ < 61 * 60)
@@ -226,7 +223,51 @@ public sealed class MazeRunTests : IDisposable
             game.Step();
         }
         Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
+        Assert.Equal(45, seeded.Prefs.GetInt("Gold"));
+    }
+
+    /// <summary>The same pilot with the mouse alone: the button held where its tilt points, as far out as the pull it wants.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_player_with_the_mouse_alone_holds_the_button_towards_the_way_and_reaches_the_exit(int seed)
+    {
+        using var run = new RealGame(seed);
+        var game = run.Game;
+        game.Load("Game2");
+        var maze = game.Find("Game").GetComponent<Game2>()!;
+        game.StepUntil(() => maze.HasStarted, 1000);
+        var pet = game.Find("Player").GetComponent<Rigidbody2D>()!;
+        var pilot = new MazePilot(game.Find("MazeGenerator").GetComponent<MazeGenerator>()!, pet);
+        var drag = game.Find("DragTilt").GetComponent<DragTilt>()!;
+        int frames = 0;
+        bool down = false, markerSeen = false;
+        while (maze.HasStarted && frames++ < 61 * 60)
+        {
+            Vector3 want = pilot.Tilt() / DragTilt.FullTilt * DragTilt.ReachUnits;
+            Vector3 at = Platform.Rendering.Camera.Main!.WorldToScreenPoint(pet.Transform.Position + new Vector3(want.X, want.Y, 0));
+            if (down) game.FingerMove(at.X, at.Y);
+            else game.FingerDown(at.X, at.Y);
+            down = true;
+            game.Step();
+            Assert.Equal(new Vector3(0, 0, -1), game.Input.Acceleration);   // no key tilt: the mouse alone
+            markerSeen |= drag.dots[^1].Enabled;                          // the pull's marker shows while the button is held
+        }
+        Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
         Assert.Equal(45, run.Prefs.GetInt("Gold"));
+        Assert.True(markerSeen);
+        Assert.False(drag.dots[^1].Enabled);                               // and no longer once the run is over
+    }
+
+    [Fact]
+    public void A_press_on_the_pause_button_does_not_steer()
+    {
+        Load();
+        StartRunning();
+        Vector2 pause = G.ScreenPointOf("Hud/PauseButton");
+        G.FingerDown(pause.X, pause.Y);
+        G.Step();
+        Assert.False(G.Find("DragTilt").GetComponent<DragTilt>()!.IsSteering);
     }
 
     [Theory]
@@ -235,10 +276,9 @@ public sealed class MazeRunTests : IDisposable
     [InlineData(9)]
     public void The_arrow_at_the_displays_edge_points_to_the_exit_from_anywhere_and_hides_when_it_is_in_view(int seed)
     {
-        using var run = new RealGame(seed);
-        var game = run.Game;
-        game.Load("Game2");
-        game.StepUntil(() => game.Find("Game").GetComponent<Game2>()!.HasStarted, 1000);
+        using var seeded = new GameRun(MazeGame.Info.Index, seed);
+        var game = seeded.G;
+        seeded.Start();
         var maze = game.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
         var arrow = game.Find("Hud/ExitArrow").GetComponent<ExitArrow>()!;
         var body = game.Find("Player").GetComponent<Rigidbody2D>()!;

@@ -4,7 +4,7 @@ using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.Tests;
+namespace Pomwicks.Game.Tests.MiniGames.Maze;
 
 /// <summary>A flower the maze pet brushes past is drawn in front of it or behind it by where the two stand on their feet.</summary>
 public sealed class FlowerOrderTests
@@ -57,16 +57,14 @@ public sealed class FlowerOrderTests
     [Fact]
     public void In_the_maze_a_flower_goes_in_front_of_the_pet_above_it_and_behind_the_pet_below_it()
     {
-        using var real = new RealGame();
-        real.Game.Load("Game2");
-        real.Game.FrameTime = 0.02f;
-        real.Game.Step();
-        var maze = real.Game.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
+        using var run = new GameRun(MazeGame.Info.Index).Load(0.02f);
+        run.Step();
+        var maze = run.G.Find("MazeGenerator").GetComponent<MazeGenerator>()!;
         // A flower in a cell open to the top, so that the pet can stand above it without a wall pushing it down.
         GameObject flowerObject = maze.Cells.Where(c => !c.cScript.wallU!.ActiveSelf)
             .Select(c => c.cellObject.Find("Flower(Clone)")).First(x => x is not null)!;
         var flower = flowerObject.GetComponent<SpriteRenderer>()!;
-        GameObject pet = real.Game.Find("Player");
+        GameObject pet = run.G.Find("Player");
         float petHalf = pet.Find("Skin")!.GetComponent<SpriteRenderer>()!.Bounds.Size.Y / 2f;
         float flowerHalf = flower.Bounds.Size.Y / 2f;
         // The pet's height above the flower at which their feet are level.
@@ -76,7 +74,7 @@ public sealed class FlowerOrderTests
         foreach ((float above, int order) in new[] { (level + 0.05f, PlayerFlowerColl.InFront), (level - 0.05f, PlayerFlowerColl.Behind) })
         {
             pet.Transform.Position = new Vector3(at.X, at.Y + above, pet.Transform.Position.Z);
-            real.Game.Step(2);
+            run.G.Step(2);
             Assert.Equal(order, flower.SortingOrder);
         }
     }

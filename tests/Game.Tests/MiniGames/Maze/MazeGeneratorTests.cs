@@ -6,9 +6,9 @@ using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.Testing;
 
-namespace Pomwicks.Game.Tests;
+namespace Pomwicks.Game.Tests.MiniGames.Maze;
 
-public class MazeTests
+public class MazeGeneratorTests
 {
     /// <summary>A scene with a generator of the given size and simple templates.</summary>
     private static MazeGenerator Build(int rows, int columns, int seed = 1, bool disableSprites = false)

@@ -6,7 +6,7 @@ using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 
-namespace Pomwicks.Game.Tests.MiniGames;
+namespace Pomwicks.Game.Tests.MiniGames.Moles;
 
 public sealed class MolesTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pomwicks.Game.MiniGames.Maze;
 using Pomwicks.Platform.Physics;
 
-namespace Pomwicks.Game.Tests;
+namespace Pomwicks.Game.Tests.MiniGames.Maze;
 
 /// <summary>
 /// Steers the maze pet by tilt alone, as a player with the arrow keys would: along the open passages from the

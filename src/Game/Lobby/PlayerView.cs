@@ -1,3 +1,4 @@
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Core;

@@ -6,17 +6,25 @@ using Pomwicks.Platform.Rendering;
 
 namespace Pomwicks.Game.MiniGames.Framework;
 
-/// <summary>Pulls the pet towards the first finger, faster with its speed attribute; lifting the finger stops it.</summary>
+/// <summary>
+/// Pulls the pet towards the first finger, faster with its speed attribute; lifting the finger, or losing it (a
+/// cancelled touch), stops it. The pull is a speed in proportion to the distance, set before every physics step
+/// from where the pet is then, so the pet covers the same ground in a second at any frame rate. Put it on the
+/// pet before anything that trims the pet's velocity in the same step (the birds' <c>KeepInView</c>).
+/// </summary>
 public sealed class DragM : Movement
 {
-    /// <summary>The pull per unit of distance to the finger, per second, at speed 0.</summary>
-    private const float BasePull = 80f;
+    /// <summary>The pull per unit of distance to the finger, in units per second, at speed 0 (1.33: 2.67 u/s two units away).</summary>
+    public const float BasePull = 80f / 60f;
     /// <summary>The pull a speed of 100 adds.</summary>
-    private const float PullPerHundredSpeed = 30f;
+    public const float PullPerHundredSpeed = 30f / 60f;
 
     private Rigidbody2D? rb;
     private Vector3 direction;
     private float speed;
+
+    /// <summary>The pull per unit of distance, in units per second, for this pet's speed.</summary>
+    public float Pull => speed / 100f * PullPerHundredSpeed + BasePull;
 
     protected override void Awake()
     {
@@ -24,15 +32,25 @@ public sealed class DragM : Movement
         speed = AttributeHandler.GetSpeed();
     }
 
-    protected override void Update()
+    /// <summary>Before each physics step, from where the pet is then.</summary>
+    protected override void FixedUpdate() => Steer();
+
+    /// <summary>Each frame too, so the frame a touch begins or ends moves or stops the pet before the next step.</summary>
+    protected override void Update() => Steer();
+
+    private void Steer()
     {
         if (!isEnabled || rb is null || Engine.Input.TouchCount == 0) return;
         Touch touch = Engine.Input.GetTouch(0);
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            rb.Velocity = Vector2.Zero;
+            return;
+        }
         Camera? cam = Camera.Main;
         if (cam is null) return;
         Vector3 finger = cam.ScreenToWorldPoint(new Vector3(touch.Position.X, touch.Position.Y, 0f));
         direction = finger - Transform.Position;
-        rb.Velocity = new Vector2(direction.X, direction.Y) * (Time.DeltaTime * (speed / 100f * PullPerHundredSpeed + BasePull));
-        if (touch.Phase == TouchPhase.Ended) rb.Velocity = Vector2.Zero;
+        rb.Velocity = new Vector2(direction.X, direction.Y) * Pull;
     }
 }

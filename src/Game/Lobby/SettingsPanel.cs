@@ -10,7 +10,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
 /// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
-/// fullscreen, and "Start over", which after two questions puts the pet aside as a backup and returns to the
+/// fullscreen, pausing and muting while the window is at the back, and "Start over", which after two questions puts the pet aside as a backup and returns to the
 /// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -22,6 +22,8 @@ public sealed class SettingsPanel : Component
     public const string SoundValuePath = "InnerPanel/SoundValue";
     public const string LanguagePanelPath = "InnerPanel/LanguagePanel";
     public const string FullscreenTogglePath = "InnerPanel/FullscreenToggle";
+    public const string PauseWhenAwayTogglePath = "InnerPanel/PauseWhenAwayToggle";
+    public const string MuteWhenAwayTogglePath = "InnerPanel/MuteWhenAwayToggle";
     public const string StartOverButtonPath = "InnerPanel/StartOverButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
     /// <summary>The sound slider's click sounds at most this often while it moves.</summary>
@@ -36,6 +38,8 @@ public sealed class SettingsPanel : Component
     private Label? soundValue;
     private Button[] languages = [];
     private Toggle? fullscreen;
+    private Toggle? pauseWhenAway;
+    private Toggle? muteWhenAway;
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
@@ -50,6 +54,8 @@ public sealed class SettingsPanel : Component
         soundValue = FindChild<Label>(SoundValuePath);
         languages = GameObject.Find(LanguagePanelPath)?.GetComponentsInChildren<Button>(includeInactive: true) ?? [];
         fullscreen = FindChild<Toggle>(FullscreenTogglePath);
+        pauseWhenAway = FindChild<Toggle>(PauseWhenAwayTogglePath);
+        muteWhenAway = FindChild<Toggle>(MuteWhenAwayTogglePath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -69,6 +75,8 @@ public sealed class SettingsPanel : Component
             languages[i].OnClick.AddListener(() => ChooseLanguage(code));
         }
         fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
+        pauseWhenAway?.OnValueChanged.AddListener(static on => GameSettings.PauseWhenAway = on);
+        muteWhenAway?.OnValueChanged.AddListener(MuteWhenAwayChanged);
         FindChild<Button>(StartOverButtonPath)?.OnClick.AddListener(AskStartOver);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
     }
@@ -80,6 +88,8 @@ public sealed class SettingsPanel : Component
         ShowPercent(musicValue, GameSettings.MusicVolume);
         ShowPercent(soundValue, GameSettings.SoundVolume);
         fullscreen?.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
+        pauseWhenAway?.SetIsOnWithoutNotify(GameSettings.PauseWhenAway);
+        muteWhenAway?.SetIsOnWithoutNotify(GameSettings.MuteWhenAway);
         MarkLanguage();
         isShowing = true;
         Vector3 p = Transform.Position;
@@ -125,6 +135,12 @@ public sealed class SettingsPanel : Component
         // The fullscreen key works while the panel is open: the toggle follows the window.
         if (isShowing && fullscreen is { } toggle && toggle.IsOn != Engine.Device.IsFullscreen)
             toggle.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
+    }
+
+    private void MuteWhenAwayChanged(bool on)
+    {
+        GameSettings.MuteWhenAway = on;
+        Engine.Audio.Muted = on && !Engine.Device.IsFocused;
     }
 
     private void FullscreenChanged(bool on)

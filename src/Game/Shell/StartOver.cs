@@ -43,6 +43,7 @@ public static class StartOver
         int music = GameSettings.MusicVolume, sound = GameSettings.SoundVolume;
         string language = GameSettings.Language;
         bool fullscreen = GameSettings.Fullscreen;
+        bool pauseWhenAway = GameSettings.PauseWhenAway, muteWhenAway = GameSettings.MuteWhenAway;
         var bests = new (string Key, int? Gold, float? Time)[PreferenceKeys.Bests.Length];
         for (int i = 0; i < bests.Length; i++)
         {
@@ -58,6 +59,8 @@ public static class StartOver
         store.SetInt(PreferenceKeys.SoundVolume, sound);
         store.SetString(PreferenceKeys.Language, language);
         store.SetInt(PreferenceKeys.Fullscreen, fullscreen ? 1 : 0);
+        store.SetInt(PreferenceKeys.PauseWhenAway, pauseWhenAway ? 1 : 0);
+        store.SetInt(PreferenceKeys.MuteWhenAway, muteWhenAway ? 1 : 0);
         foreach ((string key, int? gold, float? time) in bests)
         {
             if (gold is { } g) store.SetInt(key, g);

@@ -55,6 +55,12 @@ public abstract class GameHandler : Component
             return;
         }
         if (!hasStarted || hasPaused) return;
+        // A game left running behind other windows would run down its clock: it waits on the pause overlay.
+        if (!Engine.Device.IsFocused && GameSettings.PauseWhenAway && pausedPrefab is not null)
+        {
+            pausedPrefab.ShowPause();
+            return;
+        }
         UpdateGame();
         HasFinished();
         // The back key is honoured on the desktop as well: Escape pauses; not in the frame the game ended.

@@ -99,6 +99,9 @@ public abstract class GameHandler : Component
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }
         Raise(raised);
+        Engine.Log.Info(hasWon
+            ? $"{Scene.Name} ended: {earnedGold} gold and {(int)earnedExp} experience paid."
+            : $"{Scene.Name} ended: lost, nothing paid.");
     }
 
     private static void Raise(GameAttribute attribute)

@@ -97,6 +97,8 @@ public static class LanguageRows
             new[] { "Settings_Language", "Language", "Idioma", "Idioma", "Lingua", "Язык" },
             new[] { "Settings_System", "System", "Sistema", "Sistema", "Sistema", "Системный" },
             new[] { "Settings_Fullscreen", "Fullscreen", "Pantalla completa", "Tela cheia", "Schermo intero", "Полный экран" },
+            new[] { "Settings_PauseWhenAway", "Pause in the background", "Pausa en segundo plano", "Pausar em segundo plano", "Pausa in background", "Пауза в фоне" },
+            new[] { "Settings_MuteWhenAway", "Mute in the background", "Silencio en segundo plano", "Mudo em segundo plano", "Muto in background", "Без звука в фоне" },
             new[] { "Settings_StartOver", "Start over", "Empezar de nuevo", "Recomeçar", "Ricomincia", "Начать заново" },
             new[] { "Settings_Accessibility", "Accessibility", "Accesibilidad", "Acessibilidade", "Accessibilità", "Доступность" },
             new[] { "Access_Speed", "Game speed", "Velocidad del juego", "Velocidade do jogo", "Velocità di gioco", "Скорость игры" },

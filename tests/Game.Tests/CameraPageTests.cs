@@ -2,6 +2,7 @@ using Pomwicks.Game.Device;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
@@ -154,5 +155,22 @@ public sealed class CameraPageTests : IDisposable
         Open();
         Assert.Equal(2, camera.StartCount);
         Assert.True(camera.IsRunning);
+    }
+
+    [Fact]
+    public void The_keys_start_on_the_shutter_after_the_help_and_come_back_to_it_after_a_photo()
+    {
+        G.Load(SceneNames.Camera);
+        G.Step(60);
+        var focus = G.Engine.Ui.Focus;
+        Assert.Equal("AffirmativeButton", focus.Focused?.GameObject.Name);   // the help's Ok
+        G.Press(Key.Enter);
+        G.Step(3);
+        Assert.Equal(("SnapshotButton", true), (focus.Focused?.GameObject.Name, focus.IsVisible));
+        G.Press(Key.Enter);                                                  // a photo: the controls hide meanwhile
+        G.Step(30);
+        Assert.Single(gallery.Saved);
+        Assert.Equal(1f, Controls.Alpha);
+        Assert.Equal(("SnapshotButton", true), (focus.Focused?.GameObject.Name, focus.IsVisible));
     }
 }

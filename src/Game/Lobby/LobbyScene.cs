@@ -52,6 +52,7 @@ public sealed class LobbyScene : SceneDefinition
 
         FadeFx fade = SceneKit.AddFader(scene);
         DialogUI dialog = LobbyDialog.Build(scene, showFade: true, DialogUI.HiddenPosition);
+        LobbyDialog.BuildSaveNotice(scene);
         PetSparkle sparkle = AddSparkle(scene, pet);
         LobbyPanels.Panels panels = LobbyPanels.Build(scene, wardrobe, pet, dialog, fade, sparkle);
         Information information = LobbyInformation.Build(scene);

@@ -45,6 +45,24 @@ public static class LobbyTexts
     public const string SettingsStartOver = "Settings_StartOver";
     public const string StartOverAsk = "Settings_StartOver_Ask";
     public const string StartOverSure = "Settings_StartOver_Sure";
+    public const string StartOverFailed = "Settings_StartOver_Failed";
+    public const string SettingsUndo = "Settings_Undo";
+    public const string UndoAsk = "Settings_Undo_Ask";
+    public const string UndoFailed = "Settings_Undo_Failed";
+    /// <summary>The player told of the saved files: one kept aside, a folder that takes nothing, saves that fail.</summary>
+    public const string SaveKeptAside = "Save_KeptAside";
+    public const string SaveLeftInPlace = "Save_LeftInPlace";
+    public const string SaveFolderNotWritable = "Save_FolderNotWritable";
+    public const string SaveFailing = "Save_Failing";
+    public const string SavePayoutFailing = "Save_PayoutFailing";
+    public const string ShopNotSaved = "Shop_NotSaved";
+    public const string SettingsAccessibility = "Settings_Accessibility";
+    public const string AccessSpeed = "Access_Speed";
+    public const string AccessSpeedNote = "Access_SpeedNote";
+    public const string AccessHoldFree = "Access_HoldFree";
+    public const string AccessReducedMotion = "Access_ReducedMotion";
+    public const string AccessTilt = "Access_Tilt";
+    public const string AccessDrag = "Access_Drag";
     /// <summary>A language's own name: "Language_" and its code ("Language_es").</summary>
     public const string LanguagePrefix = "Language_";
 

@@ -98,13 +98,13 @@ public sealed class DesktopRuntime
         // Neither the sound device nor the font needs the window (the font only to put its atlas on the graphics
         // card): open the one and bake the other while the window opens.
         RaylibLog.Attach(log);
-        Task<FontAtlas> fontBaking = DesktopFont.Prepare();
+        Task<FontAtlas> fontBaking = DesktopFont.Prepare(resources.Root);
         Task<IAudioBackend> audioOpening = StartupThread.Run("Sound device", () => RaylibAudioBackend.Open(log));
         using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
         {
             WindowWidth = replay.Header.ScreenWidth,
             WindowHeight = replay.Header.ScreenHeight,
-        }, log);
+        }, log, resources.Root);
         if (window is null)
         {
             recording?.Dispose();

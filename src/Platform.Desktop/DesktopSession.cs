@@ -77,7 +77,7 @@ internal sealed class DesktopSession : IDisposable
         DateTime now = DateTime.Now;
         DateTime clockStart = replay?.Header.Clock ?? (options.ClockTime is { } time ? now.Date + time : now);
         Engine? created = null;
-        gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
+        gallery = new PictureGallery(PlayerFolders.Pictures, () => created!.MainThread, log);
         Func<DateTime>? clock = fixedFrameTime is not null ? () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f)
             : options.ClockTime is not null ? () => clockStart + (DateTime.Now - now)
             : null;
@@ -162,7 +162,7 @@ internal sealed class DesktopSession : IDisposable
             if (frame == 1)
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
-                startup.End("first frame");
+                startup.End("first frame", "textures", textures.UploadTime.TotalMilliseconds);
                 log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
             }

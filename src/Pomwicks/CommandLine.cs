@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Pomwicks.Platform.Desktop;
 using Pomwicks.Platform.Desktop.Services;
 
@@ -8,11 +7,12 @@ namespace Pomwicks;
 /// <summary>The executable's options. <see cref="Parse"/> turns the arguments into runtime options or an error.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    /// <summary>The help text, with this system's default data folder.</summary>
+    public static string Usage => $"""
         Usage: pomwicks [options]
 
           --data-dir DIR     where preferences, the wardrobe and the log are kept
-                             (default: $XDG_DATA_HOME/pomwicks or ~/.local/share/pomwicks)
+                             (default: {PlayerFolders.DefaultData()})
           --lang CODE        play in this language: en, es, pt, it, ru (other codes: the fallback texts)
           --window WxH       window size in pixels (default 540x960)
           --fullscreen       start in fullscreen (F11 switches at any time)
@@ -24,7 +24,7 @@ public static class CommandLine
           --record FILE      record the input to FILE (runs at a fixed frame time of 1/60 s)
           --replay FILE      play a recorded session again, at its recorded frame time and seed
           --scene NAME       start in the named scene
-          --version          show the game's version
+          --version          print the version
           --help             show this help
 
         Mouse: the left button is the finger. Escape: back. Arrows or WASD: tilt. F11: fullscreen.
@@ -133,10 +133,6 @@ public static class CommandLine
             return Error(out error, "--record and --replay cannot be used together");
         return options;
     }
-
-    /// <summary>The build's one version (Directory.Build.props), as the assembly carries it.</summary>
-    public static string Version =>
-        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

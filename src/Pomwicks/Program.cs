@@ -1,3 +1,4 @@
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop;
 using Pomwicks.Platform.Scenes;
 
@@ -13,7 +14,7 @@ public static class Program
         DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help, out bool version);
         if (version)
         {
-            Console.Out.WriteLine($"pomwicks {CommandLine.Version}");
+            Console.Out.WriteLine($"Pomwicks {GameVersion.Text}");
             return DesktopRuntime.ExitOk;
         }
         if (help)

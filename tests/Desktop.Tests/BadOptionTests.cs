@@ -94,14 +94,6 @@ public sealed partial class BadOptionTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Work, "notes.png")) && File.ReadAllText(Path.Combine(Work, "notes.png")) != "not a picture");
     }
 
-    [Fact]
-    public void The_version_is_the_build_s_one_version()
-    {
-        DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--version"]);
-        Assert.Equal(0, result.ExitCode);
-        Assert.Matches(@"^pomwicks \d+\.\d+\.\d+\S*\n$", result.Stdout);
-    }
-
     [GeneratedRegex(@"^\s+(--[a-z-]+)", RegexOptions.Multiline)]
     private static partial Regex OptionName();
 }

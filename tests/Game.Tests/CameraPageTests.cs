@@ -1,7 +1,6 @@
 using Pomwicks.Game.Device;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;

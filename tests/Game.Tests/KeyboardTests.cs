@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;

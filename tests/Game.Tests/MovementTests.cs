@@ -1,7 +1,7 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Testing;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
@@ -11,7 +12,7 @@ namespace Pomwicks.Game.Lobby;
 public sealed class GameView : View
 {
     public const string PlayButtonPath = "InnerPanel/PlayButton";
-    public const string ThumbnailsPath = GameTable.ThumbnailSheet;
+    public const string ThumbnailsPath = MiniGameInfo.ThumbnailSheet;
     public const string BestPath = "GameBest";
 
     public FadeFx? fade;

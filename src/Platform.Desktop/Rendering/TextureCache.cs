@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using EngineTexture = Pomwicks.Platform.Rendering.Texture;
 
@@ -17,6 +18,9 @@ public sealed class TextureCache : IDisposable
 
     public int Count => uploaded.Count;
 
+    /// <summary>The time spent putting textures on the card so far (the start-up's "textures" phase).</summary>
+    public TimeSpan UploadTime { get; private set; }
+
     public Texture2D Get(EngineTexture texture)
     {
         if (texture.NativeHandle is Uploaded known && known.Owner.TryGetTarget(out _))
@@ -29,7 +33,9 @@ public sealed class TextureCache : IDisposable
             return known.Gpu;
         }
         if (++uploadsSinceSweep >= SweepInterval) Sweep();
+        long started = Stopwatch.GetTimestamp();
         var entry = new Uploaded(new WeakReference<EngineTexture>(texture), Upload(texture), texture.Version);
+        UploadTime += Stopwatch.GetElapsedTime(started);
         texture.NativeHandle = entry;
         uploaded.Add(entry);
         return entry.Gpu;

@@ -13,16 +13,6 @@ public sealed class DataDirectory : IDataFiles
 
     public string Directory { get; }
 
-    /// <summary>$XDG_DATA_HOME/pomwicks, else ~/.local/share/pomwicks.</summary>
-    public static string DefaultPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "pomwicks");
-    }
-
     public string PathOf(string name) => Path.Combine(Directory, CheckPlainName(name));
 
     /// <summary>Returns <paramref name="name"/> when it is a plain file name; throws for directories, "..", or an empty name.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Rendering;
@@ -49,7 +49,7 @@ public sealed class FrameworkTests : IDisposable
 
         public override void Build(Scene scene)
         {
-            var row = new MiniGameInfo(0, Probe, "Game_0_Name", "Game_0_Info", 0, "Scenes/Game0/Background", null);
+            var row = GameTable.Get(0) with { SceneName = Probe };
             GameSceneParts parts = GameSceneKit.Build(scene, row, new GameSceneOptions { PetBody = PetBody.Dragged });
             GameSceneKit.AddLives(parts).LinkTo(parts.Pet.GameObject.AddComponent<ProbeColl>());
             parts.AddGame<ProbeGame>();
@@ -88,6 +88,23 @@ public sealed class FrameworkTests : IDisposable
         run.G.StepSeconds(GameEnd.ButtonGuardSeconds);
         run.G.Click(GameRun.EndOverlayPath + "/InnerPanel/ButtonPanel/ExitButton");
         run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
+    }
+
+    [Fact]
+    public void Neither_the_pause_button_nor_back_pauses_before_the_game_has_started()
+    {
+        run.Load();
+        for (int frame = 0; !Game.HasStarted; frame++)
+        {
+            Assert.True(frame < 2000, "the game never started");
+            if (frame % 20 == 0) run.G.Click("Hud/PauseButton");
+            if (frame % 20 == 10) run.G.Press(Key.Back);
+            Assert.False(Game.HasPaused, $"paused in frame {frame} of the description or countdown");
+            Assert.Equal(1f, run.G.Engine.Time.TimeScale);
+            run.Step();
+        }
+        run.G.Click("Hud/PauseButton");
+        Assert.True(Game.HasPaused);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Pomwicks.AssetGen.Games;
+
 namespace Pomwicks.AssetGen.Text;
 
 /// <summary>
@@ -56,26 +58,8 @@ public static class LanguageRows
             new[] { "Group_3", "Hats", "Sombreros", "Chapéus", "Cappelli", "Шляпы" },
             new[] { "Group_4", "Extras", "Extras", "Acessórios", "Accessori", "Аксессуары" },
         }),
-        ("Games list", new[]
-        {
-            new[] { "Game_0_Name", "Bubbles", "Burbujas", "Bolhas", "Bolle", "Пузыри" },
-            new[] { "Game_1_Name", "Birds and Coins", "Pájaros y monedas", "Pássaros e moedas", "Uccelli e monete", "Птицы и монеты" },
-            new[] { "Game_2_Name", "Maze", "Laberinto", "Labirinto", "Labirinto", "Лабиринт" },
-            new[] { "Game_3_Name", "Pikes", "Pinchos", "Espinhos", "Spuntoni", "Шипы" },
-            new[] { "Game_4_Name", "Clouds", "Nubes", "Nuvens", "Nuvole", "Облака" },
-            new[] { "Game_5_Name", "Climb", "Escalada", "Escalada", "Scalata", "Подъём" },
-            new[] { "Game_6_Name", "Moles", "Topos", "Toupeiras", "Talpe", "Кроты" },
-        }),
-        ("Game start information (the start panel's gameInfo)", new[]
-        {
-            new[] { "Game_0_Info", "Drag your pet around the bubbles._Red spiky ones hurt!_Last 60 seconds.", "Arrastra a tu mascota entre las burbujas._¡Las rojas con pinchos duelen!_Aguanta 60 segundos.", "Arraste seu bichinho entre as bolhas._As vermelhas com espinhos machucam!_Resista 60 segundos.", "Trascina il cucciolo tra le bolle._Quelle rosse con le punte fanno male!_Resisti 60 secondi.", "Веди питомца между пузырями._Красные с шипами колются!_Продержись 60 секунд." },
-            new[] { "Game_1_Info", "Drag your pet to grab the coins._Dodge the birds!", "Arrastra a tu mascota para coger monedas._¡Esquiva los pájaros!", "Arraste seu bichinho para pegar moedas._Desvie dos pássaros!", "Trascina il cucciolo per prendere le monete._Schiva gli uccelli!", "Веди питомца к монетам._Уворачивайся от птиц!" },
-            new[] { "Game_2_Info", "Tilt or use the arrow keys to roll through the maze._Find the exit in time!", "Inclina o usa las flechas para rodar por el laberinto._¡Encuentra la salida a tiempo!", "Incline ou use as setas para rolar pelo labirinto._Ache a saída a tempo!", "Inclina o usa le frecce per rotolare nel labirinto._Trova l'uscita in tempo!", "Наклоняй или жми стрелки чтобы катиться по лабиринту._Найди выход вовремя!" },
-            new[] { "Game_3_Info", "Tap to jump up._Fly through the gaps and dodge the pikes!", "Toca para saltar._¡Pasa por los huecos y evita los pinchos!", "Toque para pular._Passe pelos vãos e evite os espinhos!", "Tocca per saltare._Passa nei varchi ed evita gli spuntoni!", "Нажимай чтобы прыгать._Пролетай в просветы мимо шипов!" },
-            new[] { "Game_4_Info", "Tap to drop your pet._Stack them up to the clouds!", "Toca para soltar a tu mascota._¡Apílalas hasta las nubes!", "Toque para soltar o bichinho._Empilhe até as nuvens!", "Tocca per far cadere il cucciolo._Impilali fino alle nuvole!", "Нажми чтобы уронить питомца._Построй башню до облаков!" },
-            new[] { "Game_5_Info", "Tap under your pet to kick it up._Don't let it fall!", "Toca bajo tu mascota para lanzarla._¡No la dejes caer!", "Toque embaixo do bichinho para lançá-lo._Não o deixe cair!", "Tocca sotto il cucciolo per lanciarlo._Non farlo cadere!", "Нажимай под питомцем чтобы подбросить._Не дай ему упасть!" },
-            new[] { "Game_6_Info", "Tap the pets that pop up._Leave the grumpy moles alone!", "Toca las mascotas que asoman._¡Deja en paz a los topos gruñones!", "Toque nos bichinhos que aparecem._Deixe as toupeiras rabugentas em paz!", "Tocca i cuccioli che spuntano._Lascia stare le talpe brontolone!", "Нажимай на питомцев из норок._Не трогай сердитых кротов!" },
-        }),
+        ("Games list", GameAssets.Rows(static (game, assets) => [game.NameKey, .. assets.Name])),
+        ("Game start information (the start panel's gameInfo)", GameAssets.Rows(static (game, assets) => [game.InfoKey, .. assets.Info])),
         ("End and pause overlays", new[]
         {
             new[] { "Game_End", "Game over", "Fin del juego", "Fim de jogo", "Fine partita", "Игра окончена" },

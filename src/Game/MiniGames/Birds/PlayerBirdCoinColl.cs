@@ -1,3 +1,4 @@
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;

@@ -16,7 +16,7 @@ public abstract class GameHandler : Component
 {
     public GameEnd? finishPrefab;
     public GamePaused? pausedPrefab;
-    /// <summary>The game's row of the table (set by the scene kit); found by the scene's name when not set.</summary>
+    /// <summary>The game's descriptor, set by the scene kit; a game without one keeps no best.</summary>
     public MiniGameInfo? info;
 
     protected bool hasStarted;
@@ -75,7 +75,7 @@ public abstract class GameHandler : Component
     {
         hasStarted = false;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
-        bool newBest = hasWon && (info ?? GameTable.Find(Scene.Name)) is { } row
+        bool newBest = hasWon && info is { } row
             && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
         if (end is not null)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pomwicks.Game.Effects;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Audio;

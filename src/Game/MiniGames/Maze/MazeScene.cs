@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
@@ -29,14 +29,13 @@ public sealed class MazeScene : SceneDefinition
     private const float WallLength = 1.4f;
     private const float PetScale = 0.8f;
 
-    public const int Index = 2;
     private const float ArrowPixelScale = UiKit.PixelScale * 480f / 1080f;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => MazeGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions
+        GameSceneParts parts = GameSceneKit.Build(scene, MazeGame.Info, new GameSceneOptions
         {
             CameraSize = CameraSize, PetScale = PetScale, PetBody = PetBody.Rolling, PetMass = PetMass, RollingDrag = PetDrag, PetRadius = PetRadius,
             VirtualCursor = false,

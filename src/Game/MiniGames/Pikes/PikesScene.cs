@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
@@ -13,7 +13,6 @@ namespace Pomwicks.Game.MiniGames.Pikes;
 /// <summary>"Game3": tap to keep the pet up and through the gaps of the pike columns drifting in from the right.</summary>
 public sealed class PikesScene : SceneDefinition
 {
-    public const int Index = 3;
     /// <summary>An obstacle every 2 seconds: 4.8 units apart, a little less than the view's width.</summary>
     public const float TimePerPike = 1.5f;
     /// <summary>Left of centre, so the player sees the next obstacle coming.</summary>
@@ -34,12 +33,12 @@ public sealed class PikesScene : SceneDefinition
     /// <summary>The sky drifts left at a quarter of the obstacles' speed, so it reads as far away.</summary>
     public const float SkySpeed = Pike.Speed / 4f;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => PikesGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
         var options = new GameSceneOptions { PetBody = PetBody.Jumping, PetPosition = PetStart };
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), options);
+        GameSceneParts parts = GameSceneKit.Build(scene, PikesGame.Info, options);
         IResources resources = scene.Engine.Resources;
 
         // The sky scrolls for ever in place of the kit's still background (its picture wraps within its own width).

@@ -59,7 +59,8 @@ public sealed class StartOverTests : IDisposable
         Rect firstYes = WorldRect(LobbyFixture.Yes);
         f.Game.Click(LobbyFixture.Yes);
         Assert.Contains(f.DataDir, f.Text(LobbyFixture.DialogText));                 // the second names the data folder
-        Assert.False(Overlap(firstYes, WorldRect(LobbyFixture.Yes)) || Overlap(firstYes, WorldRect(LobbyFixture.No)));
+        foreach (Rect earlier in (Rect[])[pressed, firstYes])
+            Assert.False(Overlap(earlier, WorldRect(LobbyFixture.Yes)) || Overlap(earlier, WorldRect(LobbyFixture.No)));
         f.Game.Click(LobbyFixture.Yes);                                               // too soon: nothing
         Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
         f.Game.StepSeconds(DialogUI.GuardSeconds);

@@ -136,6 +136,7 @@ internal sealed class DesktopSession : IDisposable
         startup.End("scene");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
+        TimeSpan processorAfterFirstFrame = TimeSpan.Zero;
         bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
 
@@ -165,6 +166,7 @@ internal sealed class DesktopSession : IDisposable
                 startup.End("first frame", "textures", textures.UploadTime.TotalMilliseconds);
                 log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
+                processorAfterFirstFrame = ProcessStats.ProcessorTime();
             }
             if (last) break;
         }
@@ -178,9 +180,10 @@ internal sealed class DesktopSession : IDisposable
             Raylib.EndDrawing();
         }
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
+        double processorPerFrame = frame > 1 ? (ProcessStats.ProcessorTime() - processorAfterFirstFrame).TotalMilliseconds / (frame - 1) : 0;
         var (resident, peak) = ProcessStats.MemoryMegabytes();
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
-                 $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
+                 $"Processor {processorPerFrame:0.00} ms a frame. Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
         log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +
                  $"{ui.QuadsDrawn} interface quads ({ui.QuadsSkipped} left out as covered).");
         return options.ScreenshotPath is null || screenshotTaken ? DesktopRuntime.ExitOk : DesktopRuntime.ExitFailure;
@@ -206,7 +209,7 @@ internal sealed class DesktopSession : IDisposable
         if (input.FullscreenToggleRequested) engine.Device.SetFullscreen(!window.IsFullscreen);
         // The recording keeps what the devices said; a replay's ads take their part of it the same way.
         recorder?.Write(frame, events);
-        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height);
+        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height, engine.Ui.Focus.IsVisible);
         for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
     }
 

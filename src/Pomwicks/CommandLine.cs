@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop;
 using Pomwicks.Platform.Desktop.Services;
 
@@ -24,7 +25,7 @@ public static class CommandLine
           --record FILE      record the input to FILE (runs at a fixed frame time of 1/60 s)
           --replay FILE      play a recorded session again, at its recorded frame time and seed
           --scene NAME       start in the named scene
-          --version          print the version
+          --version          show the game's version
           --help             show this help
 
         Mouse: the left button is the finger. Escape: back. Arrows or WASD: tilt. F11: fullscreen.
@@ -133,6 +134,9 @@ public static class CommandLine
             return Error(out error, "--record and --replay cannot be used together");
         return options;
     }
+
+    /// <summary>The build's one version (Directory.Build.props), as the assembly carries it.</summary>
+    public static string Version => GameVersion.Text;
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

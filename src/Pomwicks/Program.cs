@@ -14,7 +14,7 @@ public static class Program
         DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help, out bool version);
         if (version)
         {
-            Console.Out.WriteLine($"Pomwicks {GameVersion.Text}");
+            Console.Out.WriteLine($"Pomwicks {CommandLine.Version}");
             return DesktopRuntime.ExitOk;
         }
         if (help)

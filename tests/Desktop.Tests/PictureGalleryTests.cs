@@ -69,6 +69,17 @@ public sealed class PictureGalleryTests : IDisposable
     public void Names_cannot_leave_their_folder(string name, string expected) => Assert.Equal(expected, PictureGallery.SafeName(name));
 
     [Fact]
+    public void The_albums_folder_is_named_short_under_the_home_folder_and_whole_elsewhere()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string sep = Path.DirectorySeparatorChar.ToString();
+        string underHome = Path.Combine(home, "Pictures");
+        string expected = OperatingSystem.IsWindows() ? Path.Combine(underHome, "Pomwicks") : "~" + sep + "Pictures" + sep + "Pomwicks";
+        Assert.Equal(expected, Gallery(underHome).AlbumLocation("Pomwicks"));
+        Assert.Equal(Path.Combine(root, ".._x"), Gallery().AlbumLocation("../x"));
+    }
+
+    [Fact]
     public void An_album_name_that_climbs_out_stays_inside_the_pictures_folder()
     {
         SaveAndDeliver(Gallery(), Picture(), "../outside", "x.png");

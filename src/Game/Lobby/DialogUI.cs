@@ -81,6 +81,14 @@ public sealed class DialogUI : Component
         Bind(affirmativeButton, () => affirmativeAction);
         Bind(negativeButton, () => negativeAction);
         AddNegativeAction(Close);
+        inputField?.OnSubmit.AddListener(SubmitInput);
+    }
+
+    /// <summary>Enter in the text field does what the box's button does (the name box's Ready).</summary>
+    private void SubmitInput(string text)
+    {
+        if (!IsInView || inputField is null || !inputField.GameObject.ActiveInHierarchy) return;
+        if (affirmativeButton is not null && affirmativeButton.IsInteractable()) affirmativeButton.OnClick.Invoke();
     }
 
     /// <summary>A one-button acknowledge box.</summary>

@@ -17,7 +17,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings panel: its own world canvas over the information panel, waiting out of view at x = 100. From
 /// the top: title, music and sound sliders with their percentages, the six language buttons, fullscreen, start
-/// over and close.
+/// over, accessibility (its own page, <see cref="LobbyAccessibility"/>) and close.
 /// </summary>
 internal static class LobbySettings
 {
@@ -26,10 +26,11 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-    private static readonly Vector2 WideButtonSize = new(620, 124);
-    /// <summary>The undo of a start-over and start over, side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 124);
-    private const float HalfButtonX = 225f;
+    /// <summary>The fullscreen row: its words on the left, its box on the right.</summary>
+    private static readonly Vector2 FullscreenRowSize = new(840, 112);
+    /// <summary>The four wide buttons under the fullscreen switch, one under the other (each reached by Up and Down).</summary>
+    private static readonly Vector2 StackButtonSize = new(620, 108);
+    private const float StackTopY = -375f, StackStep = 118f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -37,7 +38,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1320), new Vector2(0, -70)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1600), new Vector2(0, -110)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -56,21 +57,28 @@ internal static class LobbySettings
         }
 
         Label(inner, "FullscreenText", LobbyTexts.SettingsFullscreen, -255f);
-        Toggle toggle = UiFactory.CreateToggle(inner, "FullscreenToggle", new Vector2(96, 96));
-        toggle.Rect().AnchoredPosition = new Vector2(360, -255);
-        var box = (Image)toggle.TargetGraphic!;
-        box.Sprite = UiKit.Art(art, "Interface/Toggle", 0);
-        var mark = (Image)toggle.Graphic!;
+        // The whole row is the switch, so that Up and Down reach it from every column and a click on its words works.
+        Image row = UiKit.Picture(inner, "FullscreenToggle", null, FullscreenRowSize, new Vector2(0, -255), Color.Clear);
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(96, 96),
+            new Vector2(360f, 0));
+        box.RaycastTarget = false;
+        Image mark = UiKit.Picture(box.GameObject, "Checkmark", null, new Vector2(67, 67), Vector2.Zero);
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
+        toggle.SetIsOnWithoutNotify(false);
         mark.Sprite = UiKit.Art(art, "Interface/Toggle", 1);
         mark.Color = Color.White;
         mark.RaycastTarget = false;
         mark.RectTransform.Stretch();
 
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -400), 44);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, StackButtonSize, new Vector2(0, StackTopY), 48);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -400), 44);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, StackButtonSize, new Vector2(0, StackTopY - StackStep), 48);
         undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -550), 52);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, StackButtonSize, new Vector2(0, StackTopY - 2 * StackStep), 48);
+        access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), StackButtonSize, new Vector2(0, StackTopY - 3 * StackStep), 48);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -79,6 +87,7 @@ internal static class LobbySettings
         var panel = root.AddComponent<SettingsPanel>();
         panel.dialog = dialog;
         panel.fade = fade;
+        panel.accessibility = LobbyAccessibility.Build(scene);
         return panel;
     }
 

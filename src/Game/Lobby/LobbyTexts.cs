@@ -16,6 +16,9 @@ public static class LobbyTexts
 
     public const string ShopConfirm = "Shop_0";
     public const string ShopNoGold = "Shop_1";
+    /// <summary>The shop's legend of the slots' badges.</summary>
+    public const string Worn = "Shop_Worn";
+    public const string Owned = "Shop_Owned";
 
     public const string AdsReward = "Ads_Reward";
     public const string AdsOk = "Ads_Ok";
@@ -53,12 +56,18 @@ public static class LobbyTexts
     public const string SaveFailing = "Save_Failing";
     public const string SavePayoutFailing = "Save_PayoutFailing";
     public const string ShopNotSaved = "Shop_NotSaved";
+    public const string SettingsAccessibility = "Settings_Accessibility";
+    public const string AccessSpeed = "Access_Speed";
+    public const string AccessSpeedNote = "Access_SpeedNote";
+    public const string AccessHoldFree = "Access_HoldFree";
+    public const string AccessReducedMotion = "Access_ReducedMotion";
+    public const string AccessTilt = "Access_Tilt";
+    public const string AccessDrag = "Access_Drag";
     /// <summary>A language's own name: "Language_" and its code ("Language_es").</summary>
     public const string LanguagePrefix = "Language_";
 
-    public const string Best = "Game_Best";
-    public const string Seconds = "Game_Seconds";
-
     public const string HelpLobby = "Help_Lobby_Panels";
     public const string HelpCamera = "Help_Camera";
+    /// <summary>The camera page's notice after a photo, followed by the folder on the next line.</summary>
+    public const string PhotoSaved = "Camera_Saved";
 }

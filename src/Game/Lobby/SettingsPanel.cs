@@ -10,7 +10,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
 /// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
-/// fullscreen, and "Start over", which after two questions puts the pet aside as a backup and returns to the
+/// fullscreen, the accessibility page, and "Start over", which after two questions puts the pet aside as a backup and returns to the
 /// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -25,11 +25,13 @@ public sealed class SettingsPanel : Component
     public const string StartOverButtonPath = "InnerPanel/StartOverButton";
     public const string UndoButtonPath = "InnerPanel/UndoStartOverButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
+    public const string AccessibilityButtonPath = "InnerPanel/AccessibilityButton";
     /// <summary>The sound slider's click sounds at most this often while it moves.</summary>
     private const float ClickInterval = 0.1f;
 
     public DialogUI? dialog;
     public FadeFx? fade;
+    public AccessibilityPanel? accessibility;
 
     private Slider? music;
     private Slider? sound;
@@ -78,6 +80,19 @@ public sealed class SettingsPanel : Component
         startOver?.OnClick.AddListener(AskStartOver);
         undo?.OnClick.AddListener(AskUndo);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
+        FindChild<Button>(AccessibilityButtonPath)?.OnClick.AddListener(OpenAccessibility);
+    }
+
+    public void OpenAccessibility()
+    {
+        if (isShowing) accessibility?.Open();
+    }
+
+    /// <summary>The back key while the settings show: closes the accessibility page first, else the settings.</summary>
+    public void Back()
+    {
+        if (accessibility is { IsShowing: true }) accessibility.Close();
+        else Close();
     }
 
     public void Open()
@@ -97,6 +112,7 @@ public sealed class SettingsPanel : Component
 
     public void Close()
     {
+        accessibility?.Close();
         isShowing = false;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(HiddenX, p.Y, 0f);

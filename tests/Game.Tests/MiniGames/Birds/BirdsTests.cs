@@ -168,6 +168,13 @@ public sealed class BirdsTests : IDisposable
         Assert.Equal("3", run.Text(GameRun.EndExpPath));
         Assert.Equal(0.086f, run.Attribute(GameAttribute.Speed), 4);
         Assert.True(run.EndShown);
+
+        // A coin eaten behind the end card is not counted: the counter keeps agreeing with the card.
+        GameObject late = Game.Instantiate(Game.coinPrefab!, Game.Coins!, run.Pet.Transform.Position);
+        run.Step(3);
+        Assert.False(late.IsAlive);
+        Assert.Equal(7, Coll.EarnedCoins);
+        Assert.Equal("7", run.Text("Hud/CoinPanel/CoinText"));
     }
 
     [Fact]

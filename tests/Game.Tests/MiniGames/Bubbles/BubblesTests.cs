@@ -130,4 +130,38 @@ public sealed class BubblesTests : IDisposable
         Assert.InRange(p.X, -2.5f, -2f);
         Assert.InRange(p.Y, -4.2f, -3.6f);
     }
+
+    /// <summary>
+    /// A whole game at 30, 60, 144 and 720 frames a second: the finger goes round the field's corners, then off the
+    /// field into a wall, and is lifted; the pet's place every sixth of a second matches the 60-frame run's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MovementTests.FrameTimes), MemberType = typeof(MovementTests))]
+    public void The_game_plays_the_same_at_every_frame_rate(float frameTime)
+    {
+        Vector2[] reference = PathAt(1f / 60f);
+        MovementTests.AssertSamePath(reference, PathAt(frameTime));
+        Assert.InRange(reference[5].X, 1.1f, 1.6f);   // the pet got most of the way to the first corner
+    }
+
+    private static Vector2[] PathAt(float frameTime)
+    {
+        using var game = new GameRun(BubblesGame.Info.Index);
+        game.With(GameAttribute.Speed, 30).Load(frameTime);
+        // The same moments of play at every rate: from the first whole moment after the countdown.
+        int frames = game.G.StepUntil(() => game.Handler.HasStarted, (int)(20f / frameTime));
+        int perMoment = (int)MathF.Round(MovementTests.Moment / frameTime);
+        game.Step((perMoment - frames % perMoment) % perMoment);
+        var corners = new[] { new Vector3(1.5f, 2.5f, 0), new Vector3(-1.5f, 2.5f, 0), new Vector3(-1.5f, -2.5f, 0), new Vector3(9, -9, 0) };
+        var seen = new List<Vector2>();
+        for (int moment = 0; moment < 30; moment++)
+        {
+            if (moment % 6 == 0 && moment < 24) game.FingerAt(corners[moment / 6], down: moment > 0);
+            if (moment == 24) game.G.FingerUp();
+            game.G.StepSeconds(MovementTests.Moment);
+            Vector3 p = game.Pet.Transform.Position;
+            seen.Add(new Vector2(p.X, p.Y));
+        }
+        return seen.ToArray();
+    }
 }

@@ -107,6 +107,22 @@ public sealed class ClimbTests : IDisposable
     }
 
     [Fact]
+    public void Taps_under_the_pets_feet_do_nothing_and_a_round_nobody_starts_ends_on_its_own()
+    {
+        run.Start();
+        // The rule text asks for a tap on the pet itself, low on its body, not under it.
+        Assert.DoesNotContain("under", Shell.LanguageHandler.GetValue(ClimbGame.Info.InfoKey));
+        float radius = run.PetPart<CircleCollider2D>().Radius * ClimbScene.PetScale;
+        float start = run.G.Engine.Time.Time;
+        while (Game.HasStarted && run.G.Engine.Time.Time - start < 30f)
+            Tap(PetAt - new Vector3(0, radius + 0.4f, 0));   // about 40 pixels under its feet
+        Assert.False(Game.HasStarted);
+        Assert.InRange(run.G.Engine.Time.Time - start, Game5.UnstartedSeconds, Game5.UnstartedSeconds + 3f);
+        Assert.Equal(0, Game.EarnedCoins);
+        Assert.True(run.EndShown);
+    }
+
+    [Fact]
     public void A_player_with_a_human_reaction_time_keeps_the_pet_up_for_ten_kicks_and_the_drop_pays_10_gold_and_5_experience()
     {
         run.Start();

@@ -187,4 +187,36 @@ public sealed class CloudsTests : IDisposable
         Assert.Equal(6, run.Gold);
         Assert.Equal(3f, run.Exp);
     }
+
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(-0.7f)]
+    public void A_copy_landing_with_its_middle_past_the_edge_of_the_stack_slides_off_unpaid_and_ends_the_game(float off)
+    {
+        run.Start();
+        for (int i = 0; i < 2; i++) DropOnStack();
+        DropOnStack(off);   // still overlapping the top pet, but more than half of it hangs in the air
+        run.StepUntilEnded(600);
+        Assert.Equal(4, run.Gold);
+    }
+
+    /// <summary>What a new player met: taps made without looking kept paying while the view showed no stack.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Tapping_at_random_earns_less_than_a_careful_player_with_human_aim(int seed)
+    {
+        run.Start();
+        var random = new Random(seed);
+        for (int frame = 0; frame < 60 * 120 && Game.HasStarted; frame++)
+        {
+            if (frame % 8 == 0) run.G.FingerDown(random.Next(50, 500), random.Next(200, 700));
+            else if (frame % 8 == 4) run.G.FingerUp();
+            run.Step();
+        }
+        Assert.False(Game.HasStarted);
+        Assert.InRange(Game.EarnedCoins, 0, 8);
+        // The careful player of the test above, a little off each time, stacks 15 copies: 30 coins.
+    }
 }

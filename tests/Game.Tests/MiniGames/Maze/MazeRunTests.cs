@@ -45,8 +45,8 @@ public sealed class MazeRunTests : IDisposable
             Assert.True(frame < 1000, "the game never started");
             G.Press(Key.Back);   // ignored during the countdown
             if (!Maze.HasStarted) Assert.False(Maze.HasPaused);
-            if (G.Scene.Find("StartPanel") is { } panel && (seen.Count == 0 || seen[^1] != panel.GetComponentInChildren<Label>()!.Text))
-                seen.Add(panel.GetComponentInChildren<Label>()!.Text);
+            if (G.Scene.Find("StartPanel")?.GetComponentInChildren<Label>() is { } label && (seen.Count == 0 || seen[^1] != label.Text))
+                seen.Add(label.Text);
         }
         Assert.Equal([LanguageHandler.GetValue("Game_2_Info"), "3", "2", "1", "0"], seen);
         float started = G.Engine.Time.Time;
@@ -224,6 +224,50 @@ public sealed class MazeRunTests : IDisposable
         }
         Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
         Assert.Equal(45, seeded.Prefs.GetInt("Gold"));
+    }
+
+    /// <summary>The same pilot with the mouse alone: the button held where its tilt points, as far out as the pull it wants.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_player_with_the_mouse_alone_holds_the_button_towards_the_way_and_reaches_the_exit(int seed)
+    {
+        using var run = new RealGame(seed);
+        var game = run.Game;
+        game.Load("Game2");
+        var maze = game.Find("Game").GetComponent<Game2>()!;
+        game.StepUntil(() => maze.HasStarted, 1000);
+        var pet = game.Find("Player").GetComponent<Rigidbody2D>()!;
+        var pilot = new MazePilot(game.Find("MazeGenerator").GetComponent<MazeGenerator>()!, pet);
+        var drag = game.Find("DragTilt").GetComponent<DragTilt>()!;
+        int frames = 0;
+        bool down = false, markerSeen = false;
+        while (maze.HasStarted && frames++ < 61 * 60)
+        {
+            Vector3 want = pilot.Tilt() / DragTilt.FullTilt * DragTilt.ReachUnits;
+            Vector3 at = Platform.Rendering.Camera.Main!.WorldToScreenPoint(pet.Transform.Position + new Vector3(want.X, want.Y, 0));
+            if (down) game.FingerMove(at.X, at.Y);
+            else game.FingerDown(at.X, at.Y);
+            down = true;
+            game.Step();
+            Assert.Equal(new Vector3(0, 0, -1), game.Input.Acceleration);   // no key tilt: the mouse alone
+            markerSeen |= drag.dots[^1].Enabled;                          // the pull's marker shows while the button is held
+        }
+        Assert.True(maze.TargetTime >= 0f, $"the pet did not reach the exit in time (seed {seed})");
+        Assert.Equal(45, run.Prefs.GetInt("Gold"));
+        Assert.True(markerSeen);
+        Assert.False(drag.dots[^1].Enabled);                               // and no longer once the run is over
+    }
+
+    [Fact]
+    public void A_press_on_the_pause_button_does_not_steer()
+    {
+        Load();
+        StartRunning();
+        Vector2 pause = G.ScreenPointOf("Hud/PauseButton");
+        G.FingerDown(pause.X, pause.Y);
+        G.Step();
+        Assert.False(G.Find("DragTilt").GetComponent<DragTilt>()!.IsSteering);
     }
 
     [Theory]

@@ -136,7 +136,7 @@ public sealed class PikesTests : IDisposable
     }
 
     [Fact]
-    public void A_player_with_a_human_reaction_time_scores_and_a_fall_to_the_ground_ends_with_the_pay_and_more_strength()
+    public void A_player_with_a_human_reaction_time_scores_and_once_they_stop_a_pike_ends_the_run_with_the_pay_and_more_strength()
     {
         run.Start();
         const int target = 4;
@@ -164,5 +164,43 @@ public sealed class PikesTests : IDisposable
         Assert.Equal(0.086f, run.Attribute(GameAttribute.Strength), 4);
         Assert.Equal(0f, run.Attribute(GameAttribute.Luck));
         Assert.True(run.EndShown);
+    }
+
+    /// <summary>
+    /// What a new player met: the run ended within a second and a half of the countdown unless they tapped at once,
+    /// and six quick taps ended it too; the end card then celebrated nothing. The pet now waits on the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_slow_or_hasty_start_leaves_the_pet_waiting_on_the_ground_until_the_first_pike_and_nothing_is_celebrated(int taps)
+    {
+        run.Start();
+        for (int i = 0; i < taps; i++)
+        {
+            run.FingerAt(run.Pet.Transform.Position, down: false);
+            run.Step(3);
+            run.G.FingerUp();
+            run.Step(3);
+        }
+        run.StepSeconds(3f);
+        Assert.True(Game.HasStarted);
+        Assert.True(Coll.IsAlive);
+        float ground = run.Camera.WorldRect.YMin;
+        Assert.InRange(run.Pet.Transform.Position.Y, ground, ground + 0.6f);
+
+        // A tap from the ground lifts it again.
+        run.FingerAt(run.Pet.Transform.Position, down: false);
+        run.Step();
+        run.G.FingerUp();
+        run.Step();
+        Assert.True(Body.Velocity.Y > 0f);
+
+        // Left lying there, the first pike's lower column ends the run: 0 gold, and a calm pet with no coins flying.
+        run.StepUntilEnded(600);
+        Assert.Equal(0, run.Gold);
+        Assert.True(run.EndShown);
+        Assert.Equal(Pet.Emotion.Normal, run.G.Find(GameRun.EndOverlayPath + "/EndPet").GetComponent<Pet.PlayerParent>()!.ActualEmotion);
+        Assert.False(run.G.Find(GameRun.EndOverlayPath + "/Burst0").ActiveSelf);
     }
 }

@@ -26,11 +26,11 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-    private static readonly Vector2 WideButtonSize = new(620, 124);
+    private static readonly Vector2 WideButtonSize = new(620, 108);
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
     private static readonly Vector2 SwitchRowSize = new(840, 96);
-    /// <summary>Two buttons side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 124);
+    /// <summary>Undo and start over, side by side where one wide button would stand.</summary>
+    private static readonly Vector2 HalfButtonSize = new(420, 108);
     private const float HalfButtonX = 225f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
@@ -39,7 +39,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1440), new Vector2(0, -130)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1520), new Vector2(0, -140)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -61,13 +61,13 @@ internal static class LobbySettings
         SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -345f);
         SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -445f);
 
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -575), 44);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -565), 44);
         undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -575), 44);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -565), 44);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -715), 44);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -690), 48);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), HalfButtonSize, new Vector2(HalfButtonX, -715), 44);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -810), 48);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();

@@ -193,7 +193,7 @@ public sealed class SettingsPanel : Component
         if (dialog is null) return;
         Platform.Core.Rect? pressed = PressedRect(dialog.AffirmativeButton);
         dialog.ShowOptionDialog(WithFolder(LanguageHandler.GetValue(LobbyTexts.StartOverSure)), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
-        dialog.Guard(pressed);
+        dialog.Guard(pressed, PressedRect(startOver));
         dialog.AddAffirmativeAction(BeginAgain);
     }
 

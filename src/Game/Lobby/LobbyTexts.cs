@@ -49,6 +49,16 @@ public static class LobbyTexts
     public const string AccessReducedMotion = "Access_ReducedMotion";
     public const string AccessTilt = "Access_Tilt";
     public const string AccessDrag = "Access_Drag";
+    public const string AccessControls = "Access_Controls";
+    public const string ControlsKeyboard = "Controls_Keyboard";
+    public const string ControlsGamepad = "Controls_Gamepad";
+    public const string ControlsListen = "Controls_Listen";
+    public const string ControlsTaken = "Controls_Taken";
+    public const string ControlsReserved = "Controls_Reserved";
+    public const string ControlsSaved = "Controls_Saved";
+    public const string ControlsReset = "Controls_Reset";
+    /// <summary>"Controls_Up" and so on: the name of each remappable game key on the controls page.</summary>
+    public const string ControlsPrefix = "Controls_";
     /// <summary>A language's own name: "Language_" and its code ("Language_es").</summary>
     public const string LanguagePrefix = "Language_";
 

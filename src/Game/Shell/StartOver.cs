@@ -43,6 +43,10 @@ public static class StartOver
         int music = GameSettings.MusicVolume, sound = GameSettings.SoundVolume;
         string language = GameSettings.Language;
         bool fullscreen = GameSettings.Fullscreen;
+        int?[] access = new int?[PreferenceKeys.AccessibilityInts.Length];
+        for (int i = 0; i < access.Length; i++)
+            if (store.HasKey(PreferenceKeys.AccessibilityInts[i])) access[i] = store.GetInt(PreferenceKeys.AccessibilityInts[i]);
+        string? controls = store.HasKey(PreferenceKeys.Controls) ? store.GetString(PreferenceKeys.Controls) : null;
         var bests = new (string Key, int? Gold, float? Time)[PreferenceKeys.Bests.Length];
         for (int i = 0; i < bests.Length; i++)
         {
@@ -58,6 +62,9 @@ public static class StartOver
         store.SetInt(PreferenceKeys.SoundVolume, sound);
         store.SetString(PreferenceKeys.Language, language);
         store.SetInt(PreferenceKeys.Fullscreen, fullscreen ? 1 : 0);
+        for (int i = 0; i < access.Length; i++)
+            if (access[i] is { } value) store.SetInt(PreferenceKeys.AccessibilityInts[i], value);
+        if (controls is not null) store.SetString(PreferenceKeys.Controls, controls);
         foreach ((string key, int? gold, float? time) in bests)
         {
             if (gold is { } g) store.SetInt(key, g);

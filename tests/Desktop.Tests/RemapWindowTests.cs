@@ -28,7 +28,7 @@ public sealed class RemapWindowTests
                 for (int i = 0; i < 5; i++) await run.KeyAsync("Down");
                 await run.KeyAsync("Return");
                 await run.KeyAsync("Return");
-                await run.KeyAsync("Tab");          // reserved: refused, still waiting is over
+                await run.KeyAsync("Tab");          // kept for the focus: refused, and the wait ends
                 await run.KeyAsync("Return");
                 await run.KeyAsync("k");
                 await run.KeyAsync("Escape");       // the controls page closes, back on the accessibility page

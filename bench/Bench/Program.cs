@@ -1,24 +1,23 @@
 using Pomwicks.Bench;
+using Pomwicks.Bench.Games;
 using Pomwicks.Bench.Runtime;
+using Pomwicks.Game.MiniGames;
+using Pomwicks.Game.MiniGames.Framework;
 
 // Add new benchmarks to this list; each prints "name: value unit" lines. A static method can be listed as
 // new ActionBenchmark("area.what", run => Method(run.Quick)).
-IBenchmark[] benchmarks =
+List<IBenchmark> benchmarks =
 [
     new BusyFrameBenchmark(),
     new SpawnBenchmark(),
     new ScalingBenchmark(),
     new ActionBenchmark("ui", run => UiBench.Run(run.Quick)),
-    new Pomwicks.Bench.Games.MazeBenchmark(),
-    new Pomwicks.Bench.Games.PikesBenchmark(),
-    new Pomwicks.Bench.Games.ClimbBenchmark(),
-    new Pomwicks.Bench.Games.CloudsBenchmark(),
-    new Pomwicks.Bench.Games.MolesBenchmark(),
-    new Pomwicks.Bench.Games.LobbyBenchmark(),
-    new Pomwicks.Bench.Games.BubblesBenchmark(),
-    new Pomwicks.Bench.Games.BirdsBenchmark(),
-    new Pomwicks.Bench.Games.CameraPageBenchmark(),
+    new LobbyBenchmark(),
+    new CameraPageBenchmark(),
 ];
+// Every mini-game brings its own, named in its row of the games' table.
+foreach (MiniGameInfo game in GameTable.Games)
+    if (game.Benchmark is { } benchmark) benchmarks.Add(new MiniGameBenchmark(benchmark));
 
 bool quick = args.Contains("--quick");
 string[] filters = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();

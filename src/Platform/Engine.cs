@@ -35,7 +35,6 @@ public sealed class Engine
 
     /// <summary>The engine of this thread: the one last created or run here. Static game services read it.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
-    public static bool HasCurrent => current is not null;
     public void MakeCurrent() => current = this;
 
     public SceneCatalog Scenes { get; }

@@ -8,7 +8,7 @@ namespace Pomwicks;
 /// </summary>
 public static class GameSetup
 {
-    public static SceneCatalog Scenes() => Game.Scenes.GameScenes.Catalog();
+    public static SceneCatalog Scenes() => Game.GameScenes.Catalog();
 
     /// <summary>The catalog's own spelling of a scene name given on the command line, matched without regard to case.</summary>
     public static string? ResolveSceneName(SceneCatalog catalog, string name)

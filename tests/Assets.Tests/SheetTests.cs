@@ -1,3 +1,5 @@
+using Pomwicks.Game.MiniGames;
+using Pomwicks.Game.MiniGames.Framework;
 using StbImageSharp;
 
 namespace Pomwicks.Assets.Tests;
@@ -64,7 +66,7 @@ public class SheetTests
     [Fact]
     public void Games_thumbnail_sheet_has_a_sprite_per_game()
     {
-        Assert.Equal(7, Load("Scenes/Hud/GamesHud").Sidecar.Slices.Count);
+        Assert.Equal(GameTable.Games.Length, Load(MiniGameInfo.ThumbnailSheet).Sidecar.Slices.Count);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pomwicks.Game;
 using Pomwicks.Game.Lobby;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Desktop.Ads;

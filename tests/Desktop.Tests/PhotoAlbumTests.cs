@@ -1,4 +1,4 @@
-using Pomwicks.Game.Scenes;
+using Pomwicks.Game;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop.Services;
 using Pomwicks.Platform.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Lobby;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Services;

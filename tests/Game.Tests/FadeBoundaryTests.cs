@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pomwicks.Game.Scenes;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Rendering;
 

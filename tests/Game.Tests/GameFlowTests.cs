@@ -1,5 +1,4 @@
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;

@@ -1,4 +1,3 @@
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
 

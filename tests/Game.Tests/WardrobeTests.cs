@@ -196,11 +196,15 @@ public sealed class WardrobeTests : IDisposable
     {
         byte[] junk = RandomBytes(4000);
         File.WriteAllBytes(f.WardrobePath, junk);
+        f.Prefs.SetInt("Gold", 1000);
         f.Game.Engine.Services.DataFiles = new NoRoomAside(f.Files);
         Start();
         Assert.Equal("0/0 1/0 2/0", Owned(handler));
         Assert.True(handler.FindArticle(1, 0)!.IsEquipped);
         handler.UnequipArticle(handler.FindArticle(4, 0)!);
+        handler.UnequipArticle(handler.FindArticle(2, 0)!);
+        Assert.Equal(PurchaseResult.NotSaved, handler.Buy(handler.FindArticle(3, 5)!));
+        Assert.Equal(1000, GoldHandler.Gold());   // nothing is charged for what could not be kept
         Assert.Equal(junk, FileBytes);
     }
 

@@ -151,7 +151,10 @@ public class PhysicsMotionTests
         game.Steps(60);  // the paddle travels 3 units
 
         Assert.Contains("Enter Paddle/Untagged", ball!.GetComponent<ContactLog>()!.Calls);
-        Assert.True(ball.XY().X > 3.4f, $"the ball was not pushed: x = {ball.XY().X}");
+        // Carried just ahead of the paddle's face (x = 3.5), not flung away: the ball's centre is one radius on.
+        Assert.InRange(ball!.XY().X, 3.85f, 4.05f);
+        // A kinematic body moves at the speed the code moves it (0.05 a step), so it hands the ball that speed.
+        if (kinematic) Assert.Equal(2.5f, ball.Body().Velocity.X, 2);
         Assert.Equal(3f, paddle!.XY().X, 3);  // the paddle went exactly where the code put it
     }
 
@@ -169,5 +172,96 @@ public class PhysicsMotionTests
         game.Steps(10);
 
         Assert.True(bullet.XY().X < 5f, $"the bullet went through the wall: x = {bullet.XY().X}");
+    }
+
+    [Fact]
+    public void A_box_under_a_scaled_parent_collides_at_its_scaled_size()
+    {
+        GameObject onTop = null!, beside = null!;
+        var game = Run(scene =>
+        {
+            GameObject walls = scene.CreateObject("Walls");
+            walls.Transform.LocalScale = new Vector3(3, 2, 1);
+            walls.CreateChild("Wall").AddComponent<BoxCollider2D>().Size = Vector2.One;   // 3 x 2 in the world
+            onTop = Ball(scene, "OnTop", new Vector2(1.3f, 3), radius: 0.25f);
+            beside = Ball(scene, "Beside", new Vector2(1.8f, 3), radius: 0.25f);
+        });
+        game.Steps(100);
+
+        Assert.InRange(onTop!.XY().Y, 1.24f, 1.26f);   // resting on the top face at y = 1
+        Assert.True(beside!.XY().Y < -5f, "a ball wholly outside the box's 1.5 half-width fell past it");
+    }
+
+    public enum Turned { WhenBuilt, ByCodeLater, AsAFallingBody }
+
+    [Theory]
+    [InlineData(90f, 2f, Turned.WhenBuilt)]     // a 4 x 0.2 bar stood upright: its top is 2 above the centre
+    [InlineData(90f, 2f, Turned.ByCodeLater)]
+    [InlineData(90f, 2f, Turned.AsAFallingBody)]
+    [InlineData(0f, 0.1f, Turned.WhenBuilt)]    // lying flat
+    [InlineData(180f, 0.1f, Turned.ByCodeLater)]
+    public void A_turned_box_stands_as_far_as_its_turn_says(float degrees, float topFace, Turned how)
+    {
+        GameObject ball = null!, bar = null!;
+        var game = Run(scene =>
+        {
+            bar = Block(scene, "Bar", Vector2.Zero, new Vector2(4, 0.2f));
+            if (how == Turned.WhenBuilt) bar.Transform.Rotation = degrees;
+            if (how == Turned.AsAFallingBody)
+            {
+                // Dropped upright onto a floor whose top is at y = -2, so it comes to rest centred at 0.
+                Block(scene, "Floor", new Vector2(0, -2.5f), new Vector2(10, 1));
+                bar.Transform.Position = new Vector3(0, 1, 0);
+                bar.Transform.Rotation = degrees;
+                bar.AddComponent<Rigidbody2D>().FreezeRotation = true;
+            }
+            ball = Ball(scene, "Ball", new Vector2(0, 6), radius: 0.25f);
+        });
+        if (how == Turned.ByCodeLater)
+        {
+            game.Steps(1);
+            bar!.Transform.Rotation = degrees;
+        }
+        game.Steps(200);
+        Assert.InRange(ball!.XY().Y, topFace + 0.22f, topFace + 0.29f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spinning_body_turns_by_its_angular_speed_in_degrees(bool setBeforeTheFirstStep)
+    {
+        GameObject wheel = null!;
+        var game = Run(scene =>
+        {
+            wheel = Ball(scene, "Wheel", Vector2.Zero, gravityScale: 0f);
+            wheel.Body().AngularDrag = 0f;
+            if (setBeforeTheFirstStep) wheel.Body().AngularVelocity = 90f;
+        });
+        if (!setBeforeTheFirstStep) wheel!.Body().AngularVelocity = 90f;
+        game.Steps(50);   // one second
+
+        Assert.Equal(90f, wheel.Body().AngularVelocity, 3);
+        Assert.Equal(90f, wheel.Transform.Rotation, 1);
+        Assert.Equal(90f, wheel.Body().Rotation, 1);
+    }
+
+    [Theory]
+    [InlineData(3f, 2f, 1f, 1.25f)]        // a solid box: m (w² + h²) / 12
+    [InlineData(0.5f, 4f, 0.5f, 0.6771f)]
+    public void A_body_resists_turning_as_a_solid_shape_of_its_own_mass(float mass, float width, float height, float inertia)
+    {
+        GameObject box = null!;
+        var game = Run(scene =>
+        {
+            box = scene.CreateObject("Box");
+            Rigidbody2D rb = box.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0f;
+            rb.Mass = mass;
+            box.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
+        });
+        game.Steps(1);
+        Assert.Equal(mass, box!.Body().Link!.Body.Mass, 4);
+        Assert.Equal(inertia, box.Body().Link!.Body.Inertia, 3);
     }
 }

@@ -30,6 +30,33 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains("\"type\": \"float\"", System.IO.File.ReadAllText(File));
     }
 
+    [Fact]
+    public void Setting_a_key_again_keeps_the_new_value_and_an_unchanged_value_writes_nothing()
+    {
+        var prefs = new PreferenceStore(File, new MemoryLog());
+        prefs.SetInt("Gold", 45);
+        prefs.SetString("Name", "Bo");
+        prefs.SetFloat("LVLPoints", 1.5f);
+        Assert.True(prefs.SaveNow());
+
+        prefs.SetInt("Gold", 30);
+        prefs.SetString("Name", "Mo");
+        prefs.SetFloat("LVLPoints", 2.5f);
+        Assert.True(prefs.IsDirty);
+        Assert.Equal((30, "Mo", 2.5f), (prefs.GetInt("Gold"), prefs.GetString("Name"), prefs.GetFloat("LVLPoints")));
+        Assert.True(prefs.SaveNow());
+        var again = new PreferenceStore(File, new MemoryLog());
+        Assert.Equal((30, "Mo", 2.5f), (again.GetInt("Gold"), again.GetString("Name"), again.GetFloat("LVLPoints")));
+
+        // The same value again, or a value of another type under the same key
+        again.SetInt("Gold", 30);
+        again.SetString("Name", "Mo");
+        Assert.False(again.IsDirty);
+        again.SetString("Gold", "30");
+        Assert.True(again.IsDirty);
+        Assert.Equal((0, "30"), (again.GetInt("Gold"), again.GetString("Gold")));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(10)]
@@ -46,6 +73,7 @@ public sealed class PreferenceStoreTests : IDisposable
         failing.SetInt("Gold", 999);
         failing.SetString("Name", "A long name that makes the file bigger");
         failing.Save();
+        Assert.False(failing.SaveNow());   // a write that failed is never reported as saved
 
         Assert.Equal(before, System.IO.File.ReadAllBytes(File));
         Assert.False(System.IO.File.Exists(File + AtomicFile.TemporarySuffix));

@@ -95,6 +95,58 @@ public class TimeTests
     }
 
     [Fact]
+    public void A_long_stall_counts_as_one_capped_frame_so_clocks_and_timers_do_not_jump()
+    {
+        var (game, c) = Make();
+        c.InvokeRepeating(c.Tick, 1f, 1f);
+        game.Step(1, 2f);   // a two-second hitch
+        Assert.Equal(GameTime.DefaultMaxFrameTime, game.Engine.Time.Time);
+        Assert.Equal(GameTime.DefaultMaxFrameTime, game.Engine.Time.FrameDeltaTime);
+        Assert.Equal(GameTime.DefaultMaxFrameTime, game.Engine.Time.UnscaledTime);
+        Assert.Equal(0, c.Ticks);
+    }
+
+    [Fact]
+    public void A_frame_longer_than_two_periods_fires_a_repeating_timer_once_per_period_passed()
+    {
+        var (game, c) = Make();
+        c.InvokeRepeating(c.Tick, 0.05f, 0.05f);
+        game.Step(1, 0.21f);   // 0.05, 0.10, 0.15 and 0.20 have passed
+        Assert.Equal(4, c.Ticks);
+        game.Step(1, 0.03f);   // 0.24
+        Assert.Equal(4, c.Ticks);
+        game.Step(1, 0.03f);   // 0.27
+        Assert.Equal(5, c.Ticks);
+    }
+
+    [Fact]
+    public void Stopping_an_owners_routines_stops_its_routines_and_timers_and_no_one_elses()
+    {
+        Counter? a = null, b = null;
+        var game = new HeadlessGame(new TestScene("S", scene =>
+        {
+            a = scene.CreateObject("A").AddComponent<Counter>();
+            b = scene.CreateObject("B").AddComponent<Counter>();
+        }));
+        game.Load("S");
+        foreach (Counter c in new[] { a!, b! })
+        {
+            c.StartRoutine(c.Script());
+            c.InvokeRepeating(c.Tick, 0.1f, 0.1f);
+        }
+        a!.StopAllRoutines();
+        game.Step(10, 0.1f);
+        Assert.Equal(["first@0"], a.Log);
+        Assert.Equal(0, a.Ticks);
+        Assert.Equal(["first@0", "next@1", "half@6", "end@6"], b!.Log);
+        Assert.Equal(10, b.Ticks);
+
+        b.CancelInvoke();
+        game.Step(5, 0.1f);
+        Assert.Equal(10, b.Ticks);
+    }
+
+    [Fact]
     public void Random_ranges_include_both_float_ends_and_exclude_the_integer_top()
     {
         var r = new GlobalRandom(7);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Pomwicks.Game.Scenes;
+using Pomwicks.Game;
 using Pomwicks.Platform;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Services.Ads;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.UI.Widgets;

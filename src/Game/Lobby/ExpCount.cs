@@ -1,3 +1,4 @@
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.UI.Widgets;

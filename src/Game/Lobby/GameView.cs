@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
@@ -11,7 +12,7 @@ namespace Pomwicks.Game.Lobby;
 public sealed class GameView : View
 {
     public const string PlayButtonPath = "InnerPanel/PlayButton";
-    public const string ThumbnailsPath = GameTable.ThumbnailSheet;
+    public const string ThumbnailsPath = MiniGameInfo.ThumbnailSheet;
     public const string BestPath = "GameBest";
 
     public FadeFx? fade;
@@ -41,18 +42,9 @@ public sealed class GameView : View
             int cell = GameTable.Games[k].ThumbnailCell;
             if (slot.Find("GameImage")?.GetComponent<Image>() is { } image && cell < thumbnails.Count) image.Sprite = thumbnails[cell];
             if (slot.Find("GameTitle")?.GetComponent<Label>() is { } title) title.Text = gamesNames[k];
-            if (slot.Find(BestPath)?.GetComponent<Label>() is { } best) best.Text = BestText(GameTable.Games[k]);
+            if (slot.Find(BestPath)?.GetComponent<Label>() is { } best) best.Text = BestText.Of(GameTable.Games[k]);
         }
         base.LoadLayout();
-    }
-
-    /// <summary>"Best: 25", or for a timed game "Best: 41.5 s"; empty before the game was first won.</summary>
-    public static string BestText(MiniGameInfo game)
-    {
-        string? value = game.BestIsTime
-            ? BestScores.Time(game.Index) is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " " + LanguageHandler.GetValue(LobbyTexts.Seconds) : null
-            : BestScores.Gold(game.Index)?.ToString(CultureInfo.InvariantCulture);
-        return value is null ? "" : LanguageHandler.GetValue(LobbyTexts.Best) + ": " + value;
     }
 
     protected override Button? ActionButton => playButton;

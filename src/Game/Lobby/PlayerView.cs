@@ -1,3 +1,4 @@
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Core;
@@ -25,7 +26,7 @@ public sealed class PlayerView : Component
     private Label? playerName;
     private AttributeRow[] attributes = [];
 
-    private struct AttributeRow
+    internal struct AttributeRow
     {
         public Label? Name;
         public Label? Percent;

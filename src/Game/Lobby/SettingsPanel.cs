@@ -24,6 +24,7 @@ public sealed class SettingsPanel : Component
     public const string LanguagePanelPath = "InnerPanel/LanguagePanel";
     public const string FullscreenTogglePath = "InnerPanel/FullscreenToggle";
     public const string StartOverButtonPath = "InnerPanel/StartOverButton";
+    public const string UndoButtonPath = "InnerPanel/UndoStartOverButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
     public const string AccessibilityButtonPath = "InnerPanel/AccessibilityButton";
     /// <summary>The sound slider's click sounds at most this often while it moves.</summary>
@@ -39,6 +40,9 @@ public sealed class SettingsPanel : Component
     private Label? soundValue;
     private Button[] languages = [];
     private Toggle? fullscreen;
+    private Button? startOver;
+    private Button? undo;
+    private string? lastBackup;
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
@@ -53,6 +57,8 @@ public sealed class SettingsPanel : Component
         soundValue = FindChild<Label>(SoundValuePath);
         languages = GameObject.Find(LanguagePanelPath)?.GetComponentsInChildren<Button>(includeInactive: true) ?? [];
         fullscreen = FindChild<Toggle>(FullscreenTogglePath);
+        startOver = FindChild<Button>(StartOverButtonPath);
+        undo = FindChild<Button>(UndoButtonPath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -72,7 +78,8 @@ public sealed class SettingsPanel : Component
             languages[i].OnClick.AddListener(() => ChooseLanguage(code));
         }
         fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
-        FindChild<Button>(StartOverButtonPath)?.OnClick.AddListener(AskStartOver);
+        startOver?.OnClick.AddListener(AskStartOver);
+        undo?.OnClick.AddListener(AskUndo);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
         FindChild<Button>(AccessibilityButtonPath)?.OnClick.AddListener(OpenAccessibility);
     }
@@ -97,6 +104,8 @@ public sealed class SettingsPanel : Component
         ShowPercent(soundValue, GameSettings.SoundVolume);
         fullscreen?.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
         MarkLanguage();
+        lastBackup = StartOver.LastBackup();
+        if (undo is not null) undo.Interactable = lastBackup is not null;
         isShowing = true;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(0f, p.Y, 0f);
@@ -150,11 +159,16 @@ public sealed class SettingsPanel : Component
         Engine.Device.SetFullscreen(on);
     }
 
+    /// <summary>
+    /// Two guarded questions (focus on No, a moment without presses, the buttons never where the last press was),
+    /// then the start-over; the second names the data folder where the backup stays.
+    /// </summary>
     private void AskStartOver()
     {
         if (dialog is null) return;
         dialog.Transform.Position = Vector3.Zero;
         dialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.StartOverAsk), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.Guard(PressedRect(startOver));
         dialog.AddAffirmativeAction(AskAgain);
         dialog.AddNegativeAction(dialog.Close);
     }
@@ -162,17 +176,59 @@ public sealed class SettingsPanel : Component
     private void AskAgain()
     {
         if (dialog is null) return;
-        dialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.StartOverSure), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        Platform.Core.Rect? pressed = PressedRect(dialog.AffirmativeButton);
+        dialog.ShowOptionDialog(WithFolder(LanguageHandler.GetValue(LobbyTexts.StartOverSure)), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.Guard(pressed);
         dialog.AddAffirmativeAction(BeginAgain);
     }
 
     private void BeginAgain()
     {
-        dialog?.RemoveDialog();
-        if (!StartOver.Run()) return;
+        if (dialog is null) return;
+        if (!StartOver.Run())
+        {
+            Tell(LobbyTexts.StartOverFailed);
+            return;
+        }
+        dialog.RemoveDialog();
         Close();
         fade?.FadeIn(SceneNames.Prologue);
     }
+
+    private void AskUndo()
+    {
+        if (dialog is null || lastBackup is null) return;
+        dialog.Transform.Position = Vector3.Zero;
+        string text = WithFolder(LanguageHandler.GetValue(LobbyTexts.UndoAsk)).Replace("{date}", StartOver.When(lastBackup), StringComparison.Ordinal);
+        dialog.ShowOptionDialog(text, LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.Guard(PressedRect(undo));
+        dialog.AddAffirmativeAction(Undo);
+        dialog.AddNegativeAction(dialog.Close);
+    }
+
+    private void Undo()
+    {
+        if (dialog is null || lastBackup is null) return;
+        if (!StartOver.Undo(lastBackup))
+        {
+            Tell(LobbyTexts.UndoFailed);
+            return;
+        }
+        dialog.RemoveDialog();
+        Close();
+        fade?.FadeIn(SceneNames.Start);
+    }
+
+    private void Tell(string key)
+    {
+        dialog!.ShowOptionDialog(LanguageHandler.GetValue(key), LanguageHandler.GetValue(LobbyTexts.Ok));
+        dialog.AddAffirmativeAction(dialog.Close);
+    }
+
+    private string WithFolder(string text) => text.Replace("{folder}", Engine.Services.DataFiles.Directory, StringComparison.Ordinal);
+
+    private static Platform.Core.Rect? PressedRect(Button? button) =>
+        button?.Transform is Platform.UI.RectTransform rect ? DialogUI.WorldRect(rect) : null;
 
     private void MarkLanguage()
     {

@@ -54,6 +54,9 @@ public sealed class InputState
 
     public bool BackKeyDown => keysDown[(int)Key.Back];
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     // --- Fed by the driver between frames ---
 
     public void FingerDown(int fingerId, Vector2 position)
@@ -136,6 +139,7 @@ public sealed class InputState
         }
 
         Array.Copy(keysDownQueued, keysDown, MaxKeys);
+        AnyKeyDown = Array.IndexOf(keysDownQueued, true) >= 0;
         Array.Clear(keysDownQueued);
 
         TypedCount = typedQueued.Count;

@@ -27,7 +27,6 @@ public sealed class GameObject
     public Transform Transform { get; }
     /// <summary>The scene this object lives in; none for a template.</summary>
     public Scene? Scene { get; private set; }
-    public bool IsTemplate => Scene is null;
     /// <summary>False once the object was removed at the end of a frame.</summary>
     public bool IsAlive { get; private set; } = true;
     internal bool RemovalRequested { get; set; }
@@ -112,8 +111,6 @@ public sealed class GameObject
     internal void RemoveComponentNow(Component component) => components.Remove(component);
 
     internal void MarkRemoved() => IsAlive = false;
-
-    internal void SetScene(Scene? scene) => Scene = scene;
 
     public T? GetComponent<T>() where T : class
     {

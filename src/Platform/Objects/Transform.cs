@@ -139,8 +139,6 @@ public class Transform
         return new Vector3(Divide(p.X, localScale.X), Divide(p.Y, localScale.Y), Divide(p.Z, localScale.Z));
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
-
     /// <summary>Puts this object under <paramref name="parent"/> (none: a root of its scene).</summary>
     /// <param name="worldPositionStays">keep the world position, rotation and scale; otherwise keep the local values</param>
     public void SetParent(Transform? parent, bool worldPositionStays = true)

@@ -62,7 +62,6 @@ public sealed class PhysicsWorld : IDisposable
     public Vector2 Gravity { get; set; } = DefaultGravity;
 
     public int ColliderCount => colliders.Count;
-    public int RigidbodyCount => rigidbodies.Count;
     /// <summary>Pairs of colliders that touched in the last step.</summary>
     public int TouchingPairs => contacts.ActiveCount;
     internal int BodyCount => world.BodyList.Count;

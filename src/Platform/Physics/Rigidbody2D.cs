@@ -122,11 +122,6 @@ public sealed class Rigidbody2D : Component
     /// <summary>Adds a force (in newtons, at the centre of mass) for the next step; forces added before a step add up.</summary>
     public void AddForce(Vector2 force) => PendingForce += force;
 
-    public void WakeUp()
-    {
-        if (Link is not null) Link.Body.Awake = true;
-    }
-
     internal const float MinMass = 0.0001f;
 
     // Physics bookkeeping, owned by the scene's physics world.

@@ -197,13 +197,6 @@ public sealed class Scene
 
     internal GameObject[] RootsSnapshot() => roots.ToArray();
 
-    /// <summary>Something changed the tree in a way that needs every object renumbered.</summary>
-    internal void MarkHierarchyChanged()
-    {
-        hierarchyDirty = true;
-        HierarchyVersion++;
-    }
-
     /// <summary>An object (with what is below it) was put at a new place in the tree: numbers it where it landed.</summary>
     internal void OnSubtreePlaced(Transform placed)
     {

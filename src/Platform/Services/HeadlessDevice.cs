@@ -33,7 +33,6 @@ public sealed class HeadlessDevice : IDevice
         if (GrantedOnRequest.Contains(permission)) granted.Add(permission);
     }
 
-    public void Grant(string permission) => granted.Add(permission);
     public void Revoke(string permission) => granted.Remove(permission);
 
     /// <summary>When false, pages fail to open (no browser).</summary>

@@ -269,7 +269,8 @@ public sealed class UiSystem
         PrepareCanvases();
         for (int i = 0; i < selectables.Count; i++) selectables[i].RefreshTint();
         float now = engine.Time.UnscaledTime;
-        Selectable? highlighted = Focus.IsVisible ? Focus.Focused : null;
+        // No frame while a game has the keys: Enter would not press what it marks.
+        Selectable? highlighted = Focus.IsVisible && Focus.Enabled ? Focus.Focused : null;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.Effects;
-using Pomwicks.Game.Scenes;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Testing;

@@ -1,5 +1,5 @@
 using Pomwicks.Game.Effects;
-using Pomwicks.Game.Scenes;
+using Pomwicks.Game.Kit;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Testing;

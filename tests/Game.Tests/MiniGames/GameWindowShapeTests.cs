@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.UI;
@@ -6,7 +7,7 @@ using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Tests.MiniGames;
 
-/// <summary>The built mini-games in windows of every shape: the display in view, the parked overlays out of sight and reach.</summary>
+/// <summary>The mini-games in windows of every shape: the display in view, the parked overlays out of sight and reach.</summary>
 public sealed class GameWindowShapeTests : IDisposable
 {
     private const string PauseOverlay = "Hud/PauseOverlay";
@@ -16,15 +17,14 @@ public sealed class GameWindowShapeTests : IDisposable
 
     private static readonly (int, int)[] WindowShapes = [(540, 960), (1280, 720), (1600, 900), (800, 2000), (450, 1000)];
 
-    /// <summary>Every game of the table that is in the build, in every shape.</summary>
+    /// <summary>Every game of the table, in every shape.</summary>
     public static TheoryData<int, int, int> Shapes
     {
         get
         {
             var data = new TheoryData<int, int, int>();
             foreach (MiniGameInfo game in GameTable.Games)
-                if (game.IsBuilt)
-                    foreach (var (w, h) in WindowShapes) data.Add(game.Index, w, h);
+                foreach (var (w, h) in WindowShapes) data.Add(game.Index, w, h);
             return data;
         }
     }

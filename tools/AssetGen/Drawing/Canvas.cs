@@ -175,12 +175,6 @@ public sealed class Canvas
             }
     }
 
-    public void ReplaceColor(Rgba from, Rgba to)
-    {
-        for (int i = 0; i < pixels.Length; i++)
-            if (pixels[i] == from) pixels[i] = to;
-    }
-
     /// <summary>Alpha-composites src onto this canvas with its top-left corner at (dx, dy).</summary>
     public void Blit(Canvas src, int dx, int dy, bool flipX = false)
     {

@@ -13,7 +13,6 @@ namespace Pomwicks.Game.MiniGames.Birds;
 /// <summary>"Game1": drag the pet to the coins while ever more birds swing through it; three hits end the game.</summary>
 public sealed class BirdsScene : SceneDefinition
 {
-    public const int Index = 1;
     /// <summary>Five coins a level, the first bird after the fifth; a coin at most every second.</summary>
     public const int CoinPerDifficulty = 5;
     public const int CoinGenerationTime = 1;
@@ -29,12 +28,12 @@ public sealed class BirdsScene : SceneDefinition
     private const float BirdFrameDuration = 0.1f;
     private const float CoinFrameDuration = 0.12f;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => BirdsGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
         IResources resources = scene.Engine.Resources;
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions
+        GameSceneParts parts = GameSceneKit.Build(scene, BirdsGame.Info, new GameSceneOptions
         {
             PetScale = PetScale,
             PetBody = PetBody.Dragged,

@@ -17,7 +17,6 @@ namespace Pomwicks.Game.MiniGames.Bubbles;
 /// </summary>
 public sealed class BubblesScene : SceneDefinition
 {
-    public const int Index = 0;
     /// <summary>The grid reaches 3.89 above the origin; the display's counters take the top 17.8 % of the view.</summary>
     public const float CameraSize = 4.75f;
     /// <summary>The bubble template's scale, which is also the grid's cell size: the grid is centred on the origin.</summary>
@@ -31,12 +30,12 @@ public sealed class BubblesScene : SceneDefinition
     /// <summary>How far past the grid's outer cells the pet may go.</summary>
     private const float FieldMargin = 0.1f;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => BubblesGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
         IResources resources = scene.Engine.Resources;
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions
+        GameSceneParts parts = GameSceneKit.Build(scene, BubblesGame.Info, new GameSceneOptions
         {
             CameraSize = CameraSize,
             PetScale = PetScale,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform.Audio;

@@ -12,7 +12,6 @@ namespace Pomwicks.Game.MiniGames.Climb;
 /// <summary>"Game5": tap the pet to kick it up and keep it from dropping out of the bottom of the tower.</summary>
 public sealed class ClimbScene : SceneDefinition
 {
-    public const int Index = 5;
     /// <summary>A big pet is an easy target: 1.5 units across, its circle 0.6 units in radius.</summary>
     public const float PetScale = 1.5f;
     public static readonly Vector3 PetStart = new(0f, 0.5f, 0f);
@@ -22,14 +21,14 @@ public sealed class ClimbScene : SceneDefinition
     private const float WallColliderHeight = 40f;
     private const int WallOrder = 1;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => ClimbGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
         // The kit's camera stands 10 units in front of the pet: a tap at the edge of the pet's circle kicks at
         // 80 x 0.6 / sqrt(0.6² + 10²), about 4.8 units per second, about 1.9 units up under the kicked gravity.
         var options = new GameSceneOptions { PetBody = PetBody.Rolling, PetScale = PetScale, PetPosition = PetStart };
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), options);
+        GameSceneParts parts = GameSceneKit.Build(scene, ClimbGame.Info, options);
         IResources resources = scene.Engine.Resources;
 
         GameObject pet = parts.Pet.GameObject;

@@ -12,7 +12,6 @@ namespace Pomwicks.Game.MiniGames.Clouds;
 /// <summary>"Game4": drop sliding copies of the pet onto a stack on a floating island, as high as it will go.</summary>
 public sealed class CloudsScene : SceneDefinition
 {
-    public const int Index = 4;
     /// <summary>The grass the stack stands on; the island hangs below it.</summary>
     public const float IslandTop = -2.5f;
     /// <summary>A pet is a box the size of its picture's frame, less a pixel at each side: stacked pets touch.</summary>
@@ -26,7 +25,7 @@ public sealed class CloudsScene : SceneDefinition
     private static readonly Vector2 SlabSize = new(14f / 16f, 6f / 16f);
     private const int CloudOrder = -50;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => CloudsGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
@@ -37,7 +36,7 @@ public sealed class CloudsScene : SceneDefinition
             BackgroundFollowsCamera = false,
             PetPosition = new Vector3(0f, IslandTop + PetBox.Y / 2f, 0f),
         };
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), options);
+        GameSceneParts parts = GameSceneKit.Build(scene, CloudsGame.Info, options);
 
         // The sky's foot stays at the bottom of the first view while the game stretches it upwards.
         GameObject sky = parts.Background.GameObject;
@@ -50,6 +49,7 @@ public sealed class CloudsScene : SceneDefinition
         // Upright pets: a tall stack of turning boxes bends in the solver and topples even when every drop is true.
         body.FreezeRotation = true;
         pet.AddComponent<BoxCollider2D>().Size = PetBox;
+        pet.AddComponent<SlideOffEdge>();   // every copy carries it too
 
         GameObject floor = scene.CreateObject("Floor");
         floor.Tag = Tags.Floor;

@@ -1,5 +1,4 @@
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Objects;
@@ -51,6 +50,7 @@ public sealed class GameSceneParts
         Start.playerMovement = playerMovement;
         Paused.game = game;
         PauseButton.OnClick.AddListener(game.PauseButton);
+        game.pauseButton = PauseButton;
         if (Cursor is not null) Cursor.game = game;
         game.info = Row;
         return game;

@@ -10,7 +10,7 @@ using Pomwicks.Platform.UI.Widgets;
 namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
-/// The maze run: tilting pushes the pet (harder with more endurance) through a freshly built maze; reaching the
+/// The maze run: tilting (or holding the mouse button away from the pet, <see cref="DragTilt"/>) pushes the pet (harder with more endurance) through a freshly built maze; reaching the
 /// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step. The tilt
 /// sensitivity setting scales the push.
 /// </summary>
@@ -27,6 +27,8 @@ public sealed class Game2 : GameHandler
     public GameObject? hudPosition;
     public Label? timeText;
     public ClockWarning? clockWarning;
+    /// <summary>The mouse's way of tilting; while its button is held it stands in for the device's tilt.</summary>
+    public DragTilt? dragTilt;
     public float targetTime = TimeLimit;
 
     private Camera? cam;
@@ -77,8 +79,9 @@ public sealed class Game2 : GameHandler
     {
         if (playerRB is null) return;
         Vector3 a = Engine.Input.Acceleration;
+        Vector2 tilt = dragTilt is { IsSteering: true } drag ? drag.Tilt : new Vector2(a.X, a.Y);
         float k = PushFactor * tiltSensitivity;
-        playerRB.AddForce(new Vector2(a.X * k, a.Y * k));
+        playerRB.AddForce(tilt * k);
     }
 
     protected override void HasFinished()

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using Pomwicks.Platform.Rendering;
@@ -28,15 +28,16 @@ public sealed class MazeScene : SceneDefinition
     private const float WallThickness = 0.2f;
     private const float WallLength = 1.4f;
     private const float PetScale = 0.8f;
+    /// <summary>The mouse's pull marker lies over the maze and the pet.</summary>
+    private const int DragMarkerOrder = 60;
 
-    public const int Index = 2;
     private const float ArrowPixelScale = UiKit.PixelScale * 480f / 1080f;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => MazeGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions
+        GameSceneParts parts = GameSceneKit.Build(scene, MazeGame.Info, new GameSceneOptions
         {
             CameraSize = CameraSize, PetScale = PetScale, PetBody = PetBody.Rolling, PetMass = PetMass, RollingDrag = PetDrag, PetRadius = PetRadius,
             VirtualCursor = false,
@@ -61,6 +62,25 @@ public sealed class MazeScene : SceneDefinition
         game.timeText = GameSceneKit.AddCounter(parts, "TimePanel", "Interface/Clock", new Vector2(16, -16));
         game.clockWarning = game.timeText.GameObject.AddComponent<ClockWarning>();
         AddExitArrow(parts, generator, resources);
+        game.dragTilt = AddDragTilt(scene, game, pet);
+    }
+
+    /// <summary>The mouse's tilt and its marker: dots above the maze and the pet, under the display.</summary>
+    private static DragTilt AddDragTilt(Scene scene, Game2 game, GameObject pet)
+    {
+        var drag = scene.CreateObject("DragTilt").AddComponent<DragTilt>();
+        drag.game = game;
+        drag.pet = pet.Transform;
+        drag.dots = new SpriteRenderer[DragTilt.DotCount];
+        for (int i = 0; i < drag.dots.Length; i++)
+        {
+            var dot = drag.GameObject.CreateChild("Dot" + i).AddComponent<SpriteRenderer>();
+            dot.Sprite = i == drag.dots.Length - 1 ? DragTilt.RingArt() : DragTilt.DotArt();
+            dot.SortingOrder = DragMarkerOrder;
+            dot.Enabled = false;
+            drag.dots[i] = dot;
+        }
+        return drag;
     }
 
     private static void AddExitArrow(GameSceneParts parts, MazeGenerator maze, IResources resources)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
@@ -21,7 +20,6 @@ namespace Pomwicks.Game.MiniGames.Moles;
 /// </summary>
 public sealed class MolesScene : SceneDefinition
 {
-    public const int Index = 6;
 
     /// <summary>Start at an easy pace: a figure every 1.4 s, 0.1 s sooner every 5 coins, down to 0.6 s at 40 coins.</summary>
     public const float SecondsToAppearMol = 1.4f;
@@ -46,11 +44,11 @@ public sealed class MolesScene : SceneDefinition
     private const int PatchOrder = 20;
     private const int LipOrder = 21;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => MolesGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), new GameSceneOptions { BackgroundFollowsCamera = false });
+        GameSceneParts parts = GameSceneKit.Build(scene, MolesGame.Info, new GameSceneOptions { BackgroundFollowsCamera = false });
         IResources resources = scene.Engine.Resources;
         // The figures are the pet's copies; the pet itself has no part in this game.
         parts.Pet.GameObject.SetActive(false);

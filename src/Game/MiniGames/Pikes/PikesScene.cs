@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pomwicks.Game.Kit;
 using Pomwicks.Game.MiniGames.Framework;
-using Pomwicks.Game.Scenes;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
@@ -13,7 +13,6 @@ namespace Pomwicks.Game.MiniGames.Pikes;
 /// <summary>"Game3": tap to keep the pet up and through the gaps of the pike columns drifting in from the right.</summary>
 public sealed class PikesScene : SceneDefinition
 {
-    public const int Index = 3;
     /// <summary>An obstacle every 2 seconds: 4.8 units apart, a little less than the view's width.</summary>
     public const float TimePerPike = 1.5f;
     /// <summary>Left of centre, so the player sees the next obstacle coming.</summary>
@@ -34,12 +33,12 @@ public sealed class PikesScene : SceneDefinition
     /// <summary>The sky drifts left at a quarter of the obstacles' speed, so it reads as far away.</summary>
     public const float SkySpeed = Pike.Speed / 4f;
 
-    public override string Name => GameTable.Get(Index).SceneName;
+    public override string Name => PikesGame.Info.SceneName;
 
     public override void Build(Scene scene)
     {
         var options = new GameSceneOptions { PetBody = PetBody.Jumping, PetPosition = PetStart };
-        GameSceneParts parts = GameSceneKit.Build(scene, GameTable.Get(Index), options);
+        GameSceneParts parts = GameSceneKit.Build(scene, PikesGame.Info, options);
         IResources resources = scene.Engine.Resources;
 
         // The sky scrolls for ever in place of the kit's still background (its picture wraps within its own width).
@@ -56,10 +55,12 @@ public sealed class PikesScene : SceneDefinition
         coll.smashClip = resources.LoadAudio("Sounds/Hit");
         coll.coinText = GameSceneKit.AddCounter(parts, "CoinPanel", "Interface/Coin", new Vector2(16, -16));
 
-        // A ceiling the pet bumps against, and a ground that counts as a pike: falling out of the view ends the run.
+        // A ceiling the pet bumps against and a ground it lands on, neither of them a pike: a player slow to tap
+        // at the start, or too quick, finds the pet waiting at the bottom, free to rise until the first obstacle
+        // comes; a pike's lower column reaches the ground, so resting there is no way to sit the run out.
         float half = options.CameraSize;
-        Bound(scene, "Ceiling", half + BoundThickness / 2f, tag: null);
-        Bound(scene, "Ground", -half - BoundThickness / 2f, Tags.Enemy);
+        Bound(scene, "Ceiling", half + BoundThickness / 2f);
+        Bound(scene, "Ground", -half - BoundThickness / 2f);
 
         var game = parts.AddGame<Game3>();
         game.pikePrefab = PikeTemplate(resources);
@@ -67,10 +68,9 @@ public sealed class PikesScene : SceneDefinition
         game.player = coll;
     }
 
-    private static void Bound(Scene scene, string name, float y, string? tag)
+    private static void Bound(Scene scene, string name, float y)
     {
         GameObject bound = scene.CreateObject(name);
-        if (tag is not null) bound.Tag = tag;
         bound.Transform.Position = new Vector3(0f, y, 0f);
         bound.AddComponent<BoxCollider2D>().Size = new Vector2(BoundWidth, BoundThickness);
     }

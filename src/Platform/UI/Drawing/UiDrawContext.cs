@@ -18,7 +18,6 @@ internal sealed class UiDrawContext
     public Rect Clip { get; private set; }
     public float Alpha { get; private set; }
     public float UnscaledTime { get; set; }
-    public Matrix3x2 Matrix => matrix;
     public Vector2 Scale => scale;
 
     public void Begin(CanvasDrawData target) => data = target;

@@ -40,14 +40,6 @@ public sealed class Image : Graphic
     /// <summary>The sprite's size in canvas units: its pixels × <see cref="Canvas.ReferencePixelsPerUnit"/> ÷ its pixels per unit.</summary>
     public Vector2 NativeSize => sprite is null ? Vector2.Zero : sprite.Rect.Size * (Canvas.ReferencePixelsPerUnit / sprite.PixelsPerUnit);
 
-    public void SetNativeSize()
-    {
-        if (sprite is null) return;
-        RectTransform rt = RectTransform;
-        rt.SetSizeWithCurrentAnchors(RectAxis.Horizontal, NativeSize.X);
-        rt.SetSizeWithCurrentAnchors(RectAxis.Vertical, NativeSize.Y);
-    }
-
     internal override float PreferredSize(RectAxis axis) =>
         sprite is null ? -1f : axis == RectAxis.Horizontal ? NativeSize.X : NativeSize.Y;
 

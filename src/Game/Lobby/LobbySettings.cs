@@ -1,0 +1,122 @@
+using System.Numerics;
+using Pomwicks.Game.Kit;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Audio;
+using Pomwicks.Platform.Core;
+using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
+using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Focus;
+using Pomwicks.Platform.UI.Text;
+using Pomwicks.Platform.UI.Widgets;
+
+namespace Pomwicks.Game.Lobby;
+
+/// <summary>
+/// The settings panel: its own world canvas over the information panel, waiting out of view at x = 100. From
+/// the top: title, music and sound sliders with their percentages, the six language buttons, fullscreen, start
+/// over, accessibility (its own page, <see cref="LobbyAccessibility"/>) and close.
+/// </summary>
+internal static class LobbySettings
+{
+    public const string RootName = "Settings";
+    public const int SortingOrder = 55;
+    public const int FocusPriority = 40;
+    private const float LeftX = -400f;
+    private static readonly Vector2 LanguageButtonSize = new(272, 104);
+    private static readonly Vector2 WideButtonSize = new(620, 124);
+    /// <summary>The fullscreen row: its words on the left, its box on the right.</summary>
+    private static readonly Vector2 FullscreenRowSize = new(840, 112);
+    /// <summary>The undo of a start-over and start over, side by side where one wide button would stand.</summary>
+    private static readonly Vector2 HalfButtonSize = new(420, 124);
+    private const float HalfButtonX = 225f;
+
+    public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
+    {
+        IResources art = scene.Engine.Resources;
+        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
+        GameObject root = canvas.GameObject;
+        root.AddComponent<Image>().Color = UiKit.Backdrop;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1460), new Vector2(0, -110)).GameObject;
+
+        UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
+
+        Slider musicSlider = VolumeRow(inner, art, "Music", LobbyTexts.SettingsMusic, 440f);
+        Slider soundSlider = VolumeRow(inner, art, "Sound", LobbyTexts.SettingsSound, 250f);
+        soundSlider.GameObject.AddComponent<AudioSource>().Clip = art.LoadAudio("Sounds/ClickYes");
+
+        Label(inner, "LanguageText", LobbyTexts.SettingsLanguage, 80f);
+        RectTransform languages = UiKit.Rect(inner, "LanguagePanel", new Vector2(880, 240), new Vector2(0, -60));
+        Sprite plain = UiKit.Art(art, "Interface/Button");
+        for (int i = 0; i < GameSettings.LanguageCodes.Length; i++)
+        {
+            float x = (i % 3 - 1) * (LanguageButtonSize.X + 18f);
+            float y = i < 3 ? 60f : -60f;
+            UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
+        }
+
+        Label(inner, "FullscreenText", LobbyTexts.SettingsFullscreen, -255f);
+        // The whole row is the switch, so that Up and Down reach it from every column and a click on its words works.
+        Image row = UiKit.Picture(inner, "FullscreenToggle", null, FullscreenRowSize, new Vector2(0, -255), Color.Clear);
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(96, 96),
+            new Vector2(360f, 0));
+        box.RaycastTarget = false;
+        Image mark = UiKit.Picture(box.GameObject, "Checkmark", null, new Vector2(67, 67), Vector2.Zero);
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
+        toggle.SetIsOnWithoutNotify(false);
+        mark.Sprite = UiKit.Art(art, "Interface/Toggle", 1);
+        mark.Color = Color.White;
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch();
+
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -400), 44);
+        startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -400), 44);
+        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -545), 52);
+        access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -690), 52);
+        close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
+
+        var scope = root.AddComponent<FocusScope>();
+        scope.Default = musicSlider;
+        scope.Priority = FocusPriority;
+        var panel = root.AddComponent<SettingsPanel>();
+        panel.dialog = dialog;
+        panel.fade = fade;
+        panel.accessibility = LobbyAccessibility.Build(scene);
+        return panel;
+    }
+
+    private static Slider VolumeRow(GameObject inner, IResources art, string name, string key, float y)
+    {
+        Label(inner, name + "Text", key, y);
+        UiKit.Text(inner, name + "Value", "", new Vector2(220, 80), new Vector2(330, y), 48, TextAnchor.MiddleRight);
+        Image track = UiKit.Picture(inner, name + "Slider", UiKit.Art(art, "Interface/ExpBack"), new Vector2(760, 64), new Vector2(0, y - 90));
+        Image fill = UiKit.Picture(track.GameObject, "Fill", UiKit.Art(art, "Interface/ExpFill"), Vector2.Zero, Vector2.Zero);
+        fill.RaycastTarget = false;
+        fill.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
+        fill.RectTransform.OffsetMin = new Vector2(12, 12);
+        fill.RectTransform.OffsetMax = new Vector2(-12, -12);
+        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(88, 88), Vector2.Zero);
+        handle.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = track;
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        slider.KeyStep = 5f;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
+        slider.SetValueWithoutNotify(GameSettings.DefaultVolume);
+        return slider;
+    }
+
+    private static void Label(GameObject inner, string name, string key, float y) =>
+        UiKit.Text(inner, name, LanguageHandler.GetValue(key), new Vector2(560, 80), new Vector2(LeftX + 280f, y), 50, TextAnchor.MiddleLeft);
+
+    private static RectTransform Rect(this Component c) => (RectTransform)c.Transform;
+}

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
@@ -99,7 +100,7 @@ public sealed class SettingsPanel : Component
     /// <summary>The back key while the settings show: closes the accessibility page first, else the settings.</summary>
     public void Back()
     {
-        if (accessibility is { IsShowing: true }) accessibility.Close();
+        if (accessibility is { IsShowing: true }) accessibility.PressBack();
         else Close();
     }
 
@@ -249,8 +250,12 @@ public sealed class SettingsPanel : Component
     {
         string chosen = GameSettings.Language;
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
-            if (languages[i].TargetGraphic is { } picture)
-                picture.Color = GameSettings.LanguageCodes[i] == chosen ? LobbyColors.Selected : LobbyColors.Unselected;
+        {
+            bool isChosen = GameSettings.LanguageCodes[i] == chosen;
+            if (languages[i].TargetGraphic is { } picture) picture.Color = isChosen ? LobbyColors.Selected : LobbyColors.Unselected;
+            // Not by the tint alone: the chosen language is also written in bold.
+            if (languages[i].GetComponentInChildren<Label>() is { } caption) caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+        }
     }
 
     private static void ShowPercent(Label? label, int percent)

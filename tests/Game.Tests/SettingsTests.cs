@@ -139,6 +139,50 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Starting_over_keeps_every_setting_and_best_score_as_stored_and_an_undo_keeps_the_settings_of_now()
+    {
+        string dir;
+        {
+            var first = Fresh();   // not disposed: that would delete the data directory
+            dir = first.DataDir;
+            first.Prefs.SetString(PreferenceKeys.Name, "Old");
+            first.Prefs.SetInt(PreferenceKeys.Gold, 500);
+            GameSettings.MusicVolume = 30;
+            GameSettings.Language = "it";
+            GameSettings.Fullscreen = true;
+            first.Prefs.SetFloat(PreferenceKeys.GameSpeed, 0.75f);
+            first.Prefs.SetString(PreferenceKeys.Controls, "Jump=Space");
+            Assert.True(BestScores.ReportGold(3, 17));
+            Assert.True(BestScores.ReportTime(2, 41.5f));
+            Assert.True(StartOver.Run());
+            Assert.False(first.Prefs.HasKey(PreferenceKeys.Name));
+            Assert.False(first.Prefs.HasKey(PreferenceKeys.Gold));
+        }
+        var again = new GameFixture(HeadlessGame_Catalog(), null, dir);
+        again.Game.Engine.MakeCurrent();
+        try
+        {
+            Assert.False(again.Prefs.HasKey(PreferenceKeys.Name));
+            Assert.Equal(30, GameSettings.MusicVolume);
+            Assert.Equal("it", GameSettings.Language);
+            Assert.True(GameSettings.Fullscreen);
+            Assert.Equal(0.75f, again.Prefs.GetFloat(PreferenceKeys.GameSpeed));
+            Assert.Equal("Jump=Space", again.Prefs.GetString(PreferenceKeys.Controls));
+            Assert.Equal(17, BestScores.Gold(3));
+            Assert.Equal(41.5f, BestScores.Time(2));
+
+            // Settings changed since stay when the old pet comes back.
+            GameSettings.MusicVolume = 80;
+            Assert.True(StartOver.Undo(StartOver.LastBackup()!));
+            Assert.Equal("Old", again.Prefs.GetString(PreferenceKeys.Name));
+            Assert.Equal(500, again.Prefs.GetInt(PreferenceKeys.Gold));
+            Assert.Equal(80, GameSettings.MusicVolume);
+            Assert.Equal("it", GameSettings.Language);
+        }
+        finally { again.Dispose(); }
+    }
+
+    [Fact]
     public void Starting_over_clears_nothing_when_no_backup_can_be_made()
     {
         using var f = Fresh();

@@ -342,6 +342,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.All(new[] { first, second, copy }, n => Assert.StartsWith("data.bad-", n));
         Assert.Equal([1], files.ReadAll(first));
         Assert.Equal([3], files.ReadAll(copy));
+        // The first has the plain time; those after it in the same second are numbered from 2 on.
+        Assert.Matches(@"^data\.bad-\d{8}-\d{6}$", first);
+        if (copy.StartsWith(first, StringComparison.Ordinal)) Assert.Equal((first + "-2", first + "-3"), (second, copy));
     }
 
     private static byte[] RandomBytes(int count)

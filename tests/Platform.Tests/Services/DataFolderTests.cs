@@ -132,6 +132,42 @@ public sealed class DataFolderTests : IDisposable
         Assert.Null(RenameJournal.Recover(files));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_kinds_of_data_folder_rename_list_and_refuse_alike(bool onDisk)
+    {
+        IDataFiles files = onDisk ? new DataDirectory(Path.Combine(dir, "data folder")) : new MemoryDataFiles();
+        Assert.Empty(files.List(""));                                  // not made yet
+        Assert.True(files.CanWrite());
+        files.Replace("prefs.json", "old"u8);
+        files.Replace("prefs.json.next", "new"u8);
+        files.Replace("data", "wardrobe"u8);
+
+        Assert.Equal(new[] { "prefs.json", "prefs.json.next" }, files.List("prefs.json").Order(StringComparer.Ordinal));
+        Assert.Throws<IOException>(() => files.Rename("prefs.json.next", "prefs.json"));   // never over another file
+        Assert.Equal("old", Encoding.UTF8.GetString(files.ReadAll("prefs.json")));
+        files.Rename("prefs.json", "prefs.json.backup-1");
+        Assert.False(files.Exists("prefs.json"));
+        Assert.Equal("old", Encoding.UTF8.GetString(files.ReadAll("prefs.json.backup-1")));
+        Assert.Equal(new[] { "data", "prefs.json.backup-1", "prefs.json.next" }, files.List("").Order(StringComparer.Ordinal));
+        if (onDisk) Assert.Equal(3, Directory.GetFiles(files.Directory).Length);   // the write test leaves nothing behind
+    }
+
+    [Fact]
+    public void A_folder_renamed_moves_with_what_it_holds_and_a_data_folder_under_a_file_cannot_be_written()
+    {
+        var files = new DataDirectory(dir);
+        Directory.CreateDirectory(Path.Combine(dir, "photos"));
+        File.WriteAllText(Path.Combine(dir, "photos", "one.png"), "png");
+        files.Rename("photos", "photos.backup-1");
+        Assert.Equal("png", File.ReadAllText(Path.Combine(dir, "photos.backup-1", "one.png")));
+        Assert.False(Directory.Exists(Path.Combine(dir, "photos")));
+
+        File.WriteAllText(Path.Combine(dir, "a file"), "x");
+        Assert.False(new DataDirectory(Path.Combine(dir, "a file", "data")).CanWrite());
+    }
+
     /// <summary>A data folder in which only the first few renames work.</summary>
     private sealed class RenamesFail(DataDirectory inner, int okRenames) : IDataFiles
     {

@@ -163,6 +163,7 @@ public class SettingsTests
         try
         {
             Assert.False(again.Prefs.HasKey(PreferenceKeys.Name));
+            Assert.False(again.Prefs.HasKey(PreferenceKeys.TiltSensitivity));   // a setting never set stays unset
             Assert.Equal(30, GameSettings.MusicVolume);
             Assert.Equal("it", GameSettings.Language);
             Assert.True(GameSettings.Fullscreen);
@@ -198,6 +199,17 @@ public class SettingsTests
         Assert.Equal(AtomicFile.BackupInfix + "20260101-120000-10", last);
         Assert.Equal("2026-01-01 12:00", StartOver.When(last!));
         Assert.Equal(".backup-garbage", StartOver.When(".backup-garbage"));
+
+        // Starting over twice in one second (as nearly always here): the second backups are numbered.
+        f.Prefs.SetString(PreferenceKeys.Name, "First");
+        Assert.True(StartOver.Run());
+        string? once = StartOver.LastBackup();
+        f.Prefs.SetString(PreferenceKeys.Name, "Second");
+        Assert.True(StartOver.Run());
+        string? twice = StartOver.LastBackup();
+        if (twice!.Length == once!.Length + 2) Assert.Equal(once + "-2", twice);
+        else Assert.NotEqual(once, twice);
+        Assert.True(File.Exists(Path.Combine(f.DataDir, "prefs.json" + twice)) && File.Exists(Path.Combine(f.DataDir, "prefs.json" + once)));
     }
 
     [Fact]
@@ -259,6 +271,24 @@ public class SettingsTests
         Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
         Assert.True(File.Exists(f.WardrobePath));
         Assert.True(f.Log.Contains(LogLevel.Error, "before anything was cleared"));
+        Assert.False(File.Exists(Path.Combine(f.DataDir, StartOver.NextProfileName)));   // the new profile written first is gone again
+    }
+
+    [Fact]
+    public void Neither_starting_over_nor_an_undo_runs_while_the_preferences_cannot_be_saved()
+    {
+        var f = new GameFixture(HeadlessGame_Catalog(), null, null, openTemporary: _ => throw new IOException("No space left on device"));
+        f.Game.Engine.MakeCurrent();
+        try
+        {
+            f.Prefs.SetString(PreferenceKeys.Name, "Old");
+            Assert.False(StartOver.Run());
+            Assert.False(StartOver.Undo(AtomicFile.BackupInfix + "20260101-120000"));
+            Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
+            Assert.Equal(2, f.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("No space left on device") && !l.Message.StartsWith("Cannot save")));
+            Assert.Empty(Directory.GetFiles(f.DataDir));
+        }
+        finally { f.Dispose(); }
     }
 
     /// <summary>A data directory in which nothing can be copied or moved aside (backups are made that way).</summary>

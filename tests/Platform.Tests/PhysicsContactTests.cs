@@ -277,6 +277,28 @@ public class PhysicsContactTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_of_a_turned_body_stands_where_the_turn_takes_it()
+    {
+        GameObject onIt = null!, beside = null!;
+        var game = Run(scene =>
+        {
+            GameObject arm = scene.CreateObject("Arm");
+            arm.Transform.Rotation = 60f;
+            arm.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            GameObject hand = scene.CreateObject("Hand", arm);
+            hand.Transform.LocalPosition = new Vector3(2f, 0f, 0f);   // turned by 60 degrees: at (1, 1.732)
+            hand.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            onIt = Ball(scene, "OnIt", new Vector2(1f, 5f));
+            beside = Ball(scene, "Beside", new Vector2(2f, 5f));
+        });
+        game.Steps(100);
+
+        Assert.Equal(1f, onIt!.XY().X, 2);
+        Assert.Equal(2.732f, onIt.XY().Y, 1);      // resting on the hand: 1.732 + 0.5 + 0.5
+        Assert.True(beside!.XY().Y < -5f);         // nothing where the hand would be unturned
+    }
+
+    [Fact]
     public void A_point_on_a_shapes_edge_is_inside_it()
     {
         BoxCollider2D box = null!;

@@ -109,7 +109,8 @@ internal static class LobbySettings
     /// </summary>
     private static Toggle SwitchRow(GameObject inner, IResources art, string name, string key, float y)
     {
-        Label(inner, name + "Text", key, y);
+        // Wider and a size smaller than the other labels, so that the longest ("Pause in the background") stays on one line.
+        UiKit.Text(inner, name + "Text", LanguageHandler.GetValue(key), new Vector2(700, 76), new Vector2(LeftX + 350f, y), 42, TextAnchor.MiddleLeft);
         Image row = UiKit.Picture(inner, name + "Toggle", null, SwitchRowSize, new Vector2(0, y), Color.Clear);
         Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(72, 72), new Vector2(360f, 0));
         box.RaycastTarget = false;

@@ -26,12 +26,14 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-    private static readonly Vector2 WideButtonSize = new(620, 108);
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 SwitchRowSize = new(840, 96);
-    /// <summary>Undo and start over, side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 108);
-    private const float HalfButtonX = 225f;
+    private static readonly Vector2 SwitchRowSize = new(840, 88);
+    /// <summary>
+    /// Start over, its undo, accessibility and close, one under the other in the middle: Up and Down meet each of them
+    /// from every column, and none of them takes a column's way to the switches.
+    /// </summary>
+    private static readonly Vector2 StackButtonSize = new(620, 88);
+    private const float StackTopY = -510f, StackStep = 94f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -39,7 +41,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1520), new Vector2(0, -140)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1700), new Vector2(0, -110)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -57,17 +59,17 @@ internal static class LobbySettings
             UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
         }
 
-        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -245f);
-        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -345f);
-        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -445f);
+        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -235f);
+        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -325f);
+        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -415f);
 
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -565), 44);
-        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -565), 44);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, StackButtonSize, new Vector2(0, StackTopY), 44);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -690), 48);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, StackButtonSize, new Vector2(0, StackTopY - StackStep), 44);
+        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, StackButtonSize, new Vector2(0, StackTopY - 2 * StackStep), 44);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -810), 48);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), StackButtonSize, new Vector2(0, StackTopY - 3 * StackStep), 44);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();

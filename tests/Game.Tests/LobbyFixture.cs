@@ -31,7 +31,8 @@ internal sealed class LobbyFixture : IDisposable
     public LobbyFixture(SceneCatalog catalog)
     {
         DataDir = Directory.CreateTempSubdirectory("lobby").FullName;
-        Prefs = new PreferenceStore(Path.Combine(DataDir, PreferenceStore.FileName), Log);
+        Prefs = new PreferenceStore(Path.Combine(DataDir, PreferenceStore.FileName), Log,
+            path => DiskFull ? throw new IOException("No space left on device") : new FileStream(path, FileMode.CreateNew, FileAccess.Write));
         Ads = new HouseAdService(Log, static raise => raise());
         Game = new HeadlessGame(catalog, new PlatformServices
         {
@@ -46,6 +47,8 @@ internal sealed class LobbyFixture : IDisposable
     }
 
     public string DataDir { get; }
+    /// <summary>While set, the preferences cannot be written (as on a full disk).</summary>
+    public bool DiskFull { get; set; }
     public MemoryLog Log { get; } = new();
     public HeadlessDevice Device { get; } = new();
     public PreferenceStore Prefs { get; }

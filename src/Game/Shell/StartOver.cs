@@ -148,13 +148,6 @@ public static class StartOver
             foreach (string key in PreferenceKeys.Bests) CopyKey(from, to, key);
     }
 
-<<<<<<< HEAD
-=======
-    private static readonly string[] SettingKeys =
-        [PreferenceKeys.MusicVolume, PreferenceKeys.SoundVolume, PreferenceKeys.Language, PreferenceKeys.Fullscreen,
-            .. PreferenceKeys.AccessibilityInts, PreferenceKeys.Controls];
-
->>>>>>> a11y
     private static void CopyKey(IPreferenceStore from, IPreferenceStore to, string key)
     {
         if (!from.HasKey(key)) return;

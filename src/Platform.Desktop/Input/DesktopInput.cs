@@ -86,23 +86,9 @@ public sealed class DesktopInput : IDisposable
 
     private void CollectGamepad(List<InputEvent> events, float deltaTime)
     {
-<<<<<<< HEAD
         pad.State.Read(Gamepad);
-=======
-        bool available = Raylib.IsGamepadAvailable(Gamepad);
-        if (available && DesktopBindings.Controls is { Listening.Device: ControlDevice.Gamepad } controls && OfferPadButton(controls)) return;
-        PadButtonBinding[] buttons = DesktopBindings.PadButtons;
-        if (available)
-            for (int i = 0; i < buttons.Length; i++)
-                if (Raylib.IsGamepadButtonPressed(Gamepad, buttons[i].Button)) Press(events, buttons[i].Key);
-        PadDirectionBinding[] directions = DesktopBindings.PadDirections;
-        for (int i = 0; i < directions.Length; i++)
-        {
-            PadDirectionBinding d = directions[i];
-            padHeld[i] = available && (Raylib.IsGamepadButtonDown(Gamepad, d.Button)
-                                       || Raylib.GetGamepadAxisMovement(Gamepad, d.Axis) * d.Sign > DesktopBindings.StickPress);
-        }
->>>>>>> a11y
+        // The controls page waits for a button to remap: the press goes to it and nowhere else.
+        if (pad.State.Available && DesktopBindings.Controls is { Listening.Device: ControlDevice.Gamepad } controls && OfferPadButton(controls)) return;
         padPressed.Clear();
         pad.Collect(deltaTime, padPressed);
         for (int i = 0; i < padPressed.Count; i++) Press(events, padPressed[i]);

@@ -107,9 +107,6 @@ public static class LanguageRows
             new[] { "Access_ReducedMotion", "Reduced motion", "Menos movimiento", "Menos movimento", "Meno movimento", "Меньше движения" },
             new[] { "Access_Tilt", "Tilt sensitivity", "Sensibilidad de inclinación", "Sensibilidade da inclinação", "Sensibilità inclinazione", "Чувствительность наклона" },
             new[] { "Access_Drag", "Drag strength", "Fuerza de arrastre", "Força do arrasto", "Forza di trascinamento", "Сила перетаскивания" },
-<<<<<<< HEAD
-            new[] { "Settings_StartOver_Ask", "Start over with a new pet?_Your pet, its gold and its clothes will be put away.", "¿Empezar de nuevo con otra mascota?_Tu mascota, su oro y su ropa se guardarán aparte.", "Recomeçar com um novo bichinho?_Seu bichinho, o ouro e as roupas serão guardados à parte.", "Ricominciare con un nuovo cucciolo?_Il tuo cucciolo, l'oro e i vestiti saranno messi da parte.", "Начать заново с новым питомцем?_Твой питомец, его золото и одежда будут убраны в архив." },
-=======
             new[] { "Access_Controls", "Controls", "Controles", "Controles", "Comandi", "Управление" },
             new[] { "Controls_Keyboard", "Keyboard", "Teclado", "Teclado", "Tastiera", "Клавиатура" },
             new[] { "Controls_Gamepad", "Gamepad", "Mando", "Controle", "Gamepad", "Геймпад" },
@@ -126,8 +123,7 @@ public static class LanguageRows
             new[] { "Controls_Reserved", "Kept for its own use:", "Reservada:", "Reservada:", "Riservato:", "Зарезервирована:" },
             new[] { "Controls_Saved", "Saved.", "Guardado.", "Salvo.", "Salvato.", "Сохранено." },
             new[] { "Controls_Reset", "Reset to defaults", "Restablecer", "Restaurar padrão", "Ripristina", "Сбросить" },
-            new[] { "Settings_StartOver_Ask", "Start over with a new pet?_Your pet and its gold and clothes_will be put away.", "¿Empezar de nuevo con otra mascota?_Tu mascota con su oro y su ropa_se guardará aparte.", "Recomeçar com um novo bichinho?_Seu bichinho com o ouro e as roupas_será guardado à parte.", "Ricominciare con un nuovo cucciolo?_Il tuo cucciolo con oro e vestiti_sarà messo da parte.", "Начать заново с новым питомцем?_Твой питомец с золотом и одеждой_будет убран в архив." },
->>>>>>> a11y
+            new[] { "Settings_StartOver_Ask", "Start over with a new pet?_Your pet, its gold and its clothes will be put away.", "¿Empezar de nuevo con otra mascota?_Tu mascota, su oro y su ropa se guardarán aparte.", "Recomeçar com um novo bichinho?_Seu bichinho, o ouro e as roupas serão guardados à parte.", "Ricominciare con un nuovo cucciolo?_Il tuo cucciolo, l'oro e i vestiti saranno messi da parte.", "Начать заново с новым питомцем?_Твой питомец, его золото и одежда будут убраны в архив." },
             new[] { "Settings_StartOver_Sure", "Are you sure?_The game will start from the beginning._A backup is kept in the data folder_{folder}", "¿Seguro?_El juego empezará desde el principio._Se guarda una copia en la carpeta de datos_{folder}", "Tem certeza?_O jogo começará do início._Uma cópia fica na pasta de dados_{folder}", "Sei sicuro?_Il gioco ricomincerà dall'inizio._Una copia resta nella cartella dei dati_{folder}", "Ты уверен?_Игра начнётся с самого начала._Копия останется в папке данных_{folder}" },
             new[] { "Settings_StartOver_Failed", "Starting over could not be done:_the data folder cannot be written._Nothing was changed.", "No se pudo empezar de nuevo:_no se puede escribir en la carpeta de datos._No se cambió nada.", "Não foi possível recomeçar:_a pasta de dados não pode ser gravada._Nada foi alterado.", "Impossibile ricominciare:_la cartella dei dati non è scrivibile._Non è cambiato nulla.", "Не получилось начать заново:_в папку данных нельзя записать._Ничего не изменилось." },
             new[] { "Settings_Undo", "Undo start over", "Deshacer", "Desfazer", "Annulla", "Вернуть" },

@@ -10,15 +10,9 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// Pulls the pet towards the first finger, faster with its speed attribute and the drag sensitivity setting; lifting
 /// the finger, or losing it (a cancelled touch), stops it. The pull is a speed in proportion to the distance, set
 /// before every physics step from where the pet is then, so the pet covers the same ground in a second at any frame
-<<<<<<< HEAD
-/// rate. Played hold-free (a setting), a press grabs the pet and the next press lets it go: in between the pet
-/// follows the pointer, pressed or not. Put it on the pet before anything that trims the pet's velocity in the same
-/// step (the birds' <c>KeepInView</c>).
-=======
 /// rate. Put it on the pet before anything that trims the pet's velocity in the same step (the birds'
 /// <c>KeepInView</c>). Played hold-free (a setting), a press grabs the pet and the next press lets it go: in
 /// between the pet follows the pointer, pressed or not.
->>>>>>> a11y
 /// </summary>
 public sealed class DragM : Movement
 {
@@ -40,12 +34,6 @@ public sealed class DragM : Movement
     /// <summary>Hold-free only: whether the pet is grabbed and follows the pointer.</summary>
     public bool IsGrabbed => grabbed;
 
-<<<<<<< HEAD
-    /// <summary>The pull per unit of distance, in units per second, for this pet's speed and the drag sensitivity.</summary>
-    public float Pull => (speed / 100f * PullPerHundredSpeed + BasePull) * sensitivity;
-
-=======
->>>>>>> a11y
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody2D>();
@@ -86,12 +74,7 @@ public sealed class DragM : Movement
         if (input.TouchCount > 0)
         {
             Touch touch = input.GetTouch(0);
-<<<<<<< HEAD
-            // A frame's press toggles once, though the pet is steered in its physics steps and its frame call.
-            if (touch.Phase == TouchPhase.Began && FirstReadThisFrame()) grabbed = !grabbed;
-=======
             if (frame && touch.Phase == TouchPhase.Began) grabbed = !grabbed;
->>>>>>> a11y
             target = touch.Position;
         }
         if (grabbed && target is { } at) PullTowards(at);

@@ -62,11 +62,11 @@ public sealed class MazeRunTests : IDisposable
     [InlineData(0, true, false)]
     public void A_window_sent_to_the_back_pauses_a_running_game_unless_the_setting_is_off(int? pauseSetting, bool mute, bool pauses)
     {
-        if (pauseSetting is { } on) real.Prefs.SetInt("Settings_PauseWhenAway", on);
-        real.Prefs.SetInt("Settings_MuteWhenAway", mute ? 1 : 0);
+        if (pauseSetting is { } on) run.Prefs.SetInt("Settings_PauseWhenAway", on);
+        run.Prefs.SetInt("Settings_MuteWhenAway", mute ? 1 : 0);
         Load();
         StartRunning();
-        real.Device.SetFocused(false);
+        run.Real.Device.SetFocused(false);
         G.Step();
         float left = Maze.TargetTime;
         G.Step(60);
@@ -75,7 +75,7 @@ public sealed class MazeRunTests : IDisposable
         Assert.Equal(pauses, Maze.TargetTime == left);
         Assert.Equal(mute, G.Engine.Audio.Muted);
 
-        real.Device.SetFocused(true);                   // back in front: the sound returns, the game waits for Resume
+        run.Real.Device.SetFocused(true);                   // back in front: the sound returns, the game waits for Resume
         G.Step(5);
         Assert.False(G.Engine.Audio.Muted);
         Assert.Equal(pauses, Maze.HasPaused);

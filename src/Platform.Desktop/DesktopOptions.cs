@@ -9,7 +9,9 @@ public sealed record DesktopOptions
     public const float RecordedFrameTime = 1f / 60f;
 
     public string Title { get; init; } = "Pomwicks";
-    public string DataDirectory { get; init; } = Platform.Services.DataDirectory.DefaultPath();
+    public string DataDirectory { get; init; } = Services.PlayerFolders.DefaultData();
+    /// <summary>Whether the data folder was named on the command line: one that cannot be used is then refused at once.</summary>
+    public bool DataDirectoryChosen { get; init; }
     /// <summary>A language code ("en", "ru", …) that replaces the system's language.</summary>
     public string? Language { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;

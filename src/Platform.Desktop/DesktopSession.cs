@@ -45,7 +45,7 @@ internal sealed class DesktopSession : IDisposable
 
     /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
     public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
-        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources)
+        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources, string? folderProblem = null)
     {
         this.options = options;
         this.replay = replay;
@@ -62,7 +62,15 @@ internal sealed class DesktopSession : IDisposable
         camera = new FlashCapCamera(log);
 
         var dataFiles = new DataDirectory(options.DataDirectory);
-        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log);
+        var troubles = new SaveTroubles();
+        if (folderProblem is not null)
+        {
+            log.Error($"The data folder {options.DataDirectory} cannot be written ({folderProblem}); nothing of this run is kept.");
+            troubles.Report(new SaveTrouble(SaveTroubleKind.FolderNotWritable, options.DataDirectory, "", null));
+        }
+        // Before any file is read: a change of several files that a crash cut off is finished first.
+        if (RenameJournal.Recover(dataFiles) is { } recovered) log.Warning(recovered);
+        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log, troubles: troubles);
         if (replay is null && options.RecordPath is null)
         {
             geometry = new WindowGeometry(preferences);
@@ -77,7 +85,7 @@ internal sealed class DesktopSession : IDisposable
         DateTime now = DateTime.Now;
         DateTime clockStart = replay?.Header.Clock ?? (options.ClockTime is { } time ? now.Date + time : now);
         Engine? created = null;
-        gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
+        gallery = new PictureGallery(PlayerFolders.Pictures, () => created!.MainThread, log);
         Func<DateTime>? clock = fixedFrameTime is not null ? () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f)
             : options.ClockTime is not null ? () => clockStart + (DateTime.Now - now)
             : null;
@@ -89,6 +97,7 @@ internal sealed class DesktopSession : IDisposable
             Log = log,
             Preferences = preferences,
             DataFiles = dataFiles,
+            Troubles = troubles,
             Resources = resources,
             Device = new DesktopDevice(language, log, dataFiles, clock)
             {
@@ -135,6 +144,7 @@ internal sealed class DesktopSession : IDisposable
         startup.End("scene");
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
+        TimeSpan processorAfterFirstFrame = TimeSpan.Zero;
         bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
 
@@ -163,9 +173,10 @@ internal sealed class DesktopSession : IDisposable
             if (frame == 1)
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
-                startup.End("first frame");
+                startup.End("first frame", "textures", textures.UploadTime.TotalMilliseconds);
                 log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
+                processorAfterFirstFrame = ProcessStats.ProcessorTime();
             }
             if (last) break;
         }
@@ -179,9 +190,10 @@ internal sealed class DesktopSession : IDisposable
             Raylib.EndDrawing();
         }
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
+        double processorPerFrame = frame > 1 ? (ProcessStats.ProcessorTime() - processorAfterFirstFrame).TotalMilliseconds / (frame - 1) : 0;
         var (resident, peak) = ProcessStats.MemoryMegabytes();
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
-                 $"Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
+                 $"Processor {processorPerFrame:0.00} ms a frame. Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
         log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +
                  $"{ui.QuadsDrawn} interface quads ({ui.QuadsSkipped} left out as covered).");
         return options.ScreenshotPath is null || screenshotTaken ? DesktopRuntime.ExitOk : DesktopRuntime.ExitFailure;

@@ -13,6 +13,13 @@ public static class ProcessStats
         return self.StartTime;
     }
 
+    /// <summary>Processor time this process has used so far, on all its threads (the renderer's among them).</summary>
+    public static TimeSpan ProcessorTime()
+    {
+        using Process self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
     /// <summary>Resident memory now and at most so far, in megabytes (0 where the system does not tell).</summary>
     public static (double Resident, double Peak) MemoryMegabytes()
     {

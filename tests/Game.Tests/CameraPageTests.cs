@@ -91,11 +91,12 @@ public sealed class CameraPageTests : IDisposable
         Assert.True(real.Log.Contains(LogLevel.Warning, "no permission to write the gallery"));
         Assert.False(G.Find("Flash").GetComponent<CameraFlash>()!.IsFlashing);
         Assert.Equal(DialogUI.HiddenPosition, G.Find("DialogBox").Transform.Position);
+        Assert.False(Snapshot.notice!.IsShowing);
         Assert.Equal(0, Snapshot.WaitingReports);
     }
 
     [Fact]
-    public void A_saved_photo_flashes_and_the_controls_stay_hidden_until_every_report_is_in()
+    public void A_saved_photo_flashes_names_its_folder_and_the_controls_stay_hidden_until_every_report_is_in()
     {
         Open();
         Snapshot.TakeSnapshop();
@@ -106,6 +107,11 @@ public sealed class CameraPageTests : IDisposable
         G.Step();
         Assert.Equal(1f, Controls.Alpha);
         Assert.True(G.Find("Flash").GetComponent<CameraFlash>()!.IsFlashing);
+        Assert.True(Snapshot.notice!.IsShowing);
+        Assert.Equal(LanguageHandler.GetValue(LobbyTexts.PhotoSaved) + "\n" + gallery.AlbumLocation(Snapshot.Album), Snapshot.notice.Text);
+
+        Snapshot.TakeSnapshop();             // the notice is not in the next photo
+        Assert.False(Snapshot.notice.IsShowing);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
@@ -42,6 +43,8 @@ public sealed class KeyboardTests : IDisposable
     }
 
     /// <summary>Presses <paramref name="key"/> until <paramref name="target"/> has the focus; fails after forty presses.</summary>
+    private void WaitOutTheGuard() => f.Game.Step((int)(DialogUI.GuardSeconds * 60) + 2);
+
     private void MoveTo(Key key, string target)
     {
         for (int i = 0; i < 40 && Describe() != target; i++) Keys(key);
@@ -207,12 +210,21 @@ public sealed class KeyboardTests : IDisposable
         MoveTo(Key.Down, "StartOverButton");
         Keys(Key.Enter);
         Assert.Equal(LanguageHandler.GetValue("Settings_StartOver_Ask"), f.Text(LobbyFixture.DialogText));
-        Keys(Key.Right, Key.Enter);                                                // no: nothing happens
+        Keys(Key.Enter);                                                           // at once: the question takes no press yet
+        Assert.Equal(Vector3.Zero, f.DialogPosition);
+        WaitOutTheGuard();
+        Assert.Equal("NegativeButton", Describe());                                // the focus is on No
+        Keys(Key.Enter);                                                           // no: nothing happens
         Assert.Equal(DialogUI.HiddenPosition, f.DialogPosition);
         Assert.Equal("StartOverButton", Describe());
-        Keys(Key.Enter, Key.Enter);
-        Assert.Equal(LanguageHandler.GetValue("Settings_StartOver_Sure"), f.Text(LobbyFixture.DialogText));
         Keys(Key.Enter);
+        WaitOutTheGuard();
+        Keys(Key.Left, Key.Enter);
+        Assert.Equal(LanguageHandler.GetValue("Settings_StartOver_Sure").Replace("{folder}", f.DataDir), f.Text(LobbyFixture.DialogText));
+        Keys(Key.Enter, Key.Enter);                                                // Enter, Enter: still nothing
+        Assert.Equal(SceneNames.Lobby, f.Game.Scene.Name);
+        WaitOutTheGuard();
+        Keys(Key.Left, Key.Enter);
         f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Prologue, 600);
 
         Assert.False(f.Prefs.HasKey(PreferenceKeys.Name));

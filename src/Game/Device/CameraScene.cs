@@ -65,6 +65,8 @@ public sealed class CameraScene : SceneDefinition
         snapshot.shutter = snapshot.GameObject.AddComponent<AudioSource>();
         snapshot.shutter.Clip = art.LoadAudio("Sounds/Shutter");
         snapshot.flash = BuildFlash(scene);
+        snapshot.notice = LobbyNotice.Build(scene);
+        snapshot.savedText = LanguageHandler.GetValue(LobbyTexts.PhotoSaved);
         Button shutter = UiKit.PictureButton(controls.GameObject, "SnapshotButton", "Picture", UiKit.Art(art, "Interface/Snapshot"),
                 new Vector2(SnapshotButtonSize, SnapshotButtonSize), new Vector2(0, SnapshotButtonY));
         shutter.OnClick.AddListener(snapshot.TakeSnapshop);

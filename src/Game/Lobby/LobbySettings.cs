@@ -17,7 +17,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings panel: its own world canvas over the information panel, waiting out of view at x = 100. From
 /// the top: title, music and sound sliders with their percentages, the six language buttons, fullscreen, start
-/// over and close.
+/// over, accessibility (its own page, <see cref="LobbyAccessibility"/>) and close.
 /// </summary>
 internal static class LobbySettings
 {
@@ -28,7 +28,10 @@ internal static class LobbySettings
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
     private static readonly Vector2 WideButtonSize = new(620, 124);
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 SwitchRowSize = new(840, 96);
+    private static readonly Vector2 SwitchRowSize = new(840, 88);
+    /// <summary>The undo of a start-over and start over, side by side where one wide button would stand.</summary>
+    private static readonly Vector2 HalfButtonSize = new(420, 124);
+    private const float HalfButtonX = 225f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -36,7 +39,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1440), new Vector2(0, -130)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1530), new Vector2(0, -145)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -55,12 +58,16 @@ internal static class LobbySettings
         }
 
         SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -245f);
-        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -345f);
-        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -445f);
+        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -337f);
+        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -429f);
 
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, WideButtonSize, new Vector2(0, -575), 52);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -545), 44);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -715), 52);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -545), 44);
+        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -680), 52);
+        access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -815), 52);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -69,6 +76,7 @@ internal static class LobbySettings
         var panel = root.AddComponent<SettingsPanel>();
         panel.dialog = dialog;
         panel.fade = fade;
+        panel.accessibility = LobbyAccessibility.Build(scene);
         return panel;
     }
 

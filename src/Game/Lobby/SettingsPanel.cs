@@ -10,7 +10,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
 /// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
-/// fullscreen, pausing and muting while the window is at the back, and "Start over", which after two questions puts the pet aside as a backup and returns to the
+/// fullscreen, pausing and muting while the window is at the back, the accessibility page, and "Start over", which after two questions puts the pet aside as a backup and returns to the
 /// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -25,12 +25,15 @@ public sealed class SettingsPanel : Component
     public const string PauseWhenAwayTogglePath = "InnerPanel/PauseWhenAwayToggle";
     public const string MuteWhenAwayTogglePath = "InnerPanel/MuteWhenAwayToggle";
     public const string StartOverButtonPath = "InnerPanel/StartOverButton";
+    public const string UndoButtonPath = "InnerPanel/UndoStartOverButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
+    public const string AccessibilityButtonPath = "InnerPanel/AccessibilityButton";
     /// <summary>The sound slider's click sounds at most this often while it moves.</summary>
     private const float ClickInterval = 0.1f;
 
     public DialogUI? dialog;
     public FadeFx? fade;
+    public AccessibilityPanel? accessibility;
 
     private Slider? music;
     private Slider? sound;
@@ -40,6 +43,9 @@ public sealed class SettingsPanel : Component
     private Toggle? fullscreen;
     private Toggle? pauseWhenAway;
     private Toggle? muteWhenAway;
+    private Button? startOver;
+    private Button? undo;
+    private string? lastBackup;
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
@@ -56,6 +62,8 @@ public sealed class SettingsPanel : Component
         fullscreen = FindChild<Toggle>(FullscreenTogglePath);
         pauseWhenAway = FindChild<Toggle>(PauseWhenAwayTogglePath);
         muteWhenAway = FindChild<Toggle>(MuteWhenAwayTogglePath);
+        startOver = FindChild<Button>(StartOverButtonPath);
+        undo = FindChild<Button>(UndoButtonPath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -77,8 +85,22 @@ public sealed class SettingsPanel : Component
         fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
         pauseWhenAway?.OnValueChanged.AddListener(static on => GameSettings.PauseWhenAway = on);
         muteWhenAway?.OnValueChanged.AddListener(MuteWhenAwayChanged);
-        FindChild<Button>(StartOverButtonPath)?.OnClick.AddListener(AskStartOver);
+        startOver?.OnClick.AddListener(AskStartOver);
+        undo?.OnClick.AddListener(AskUndo);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
+        FindChild<Button>(AccessibilityButtonPath)?.OnClick.AddListener(OpenAccessibility);
+    }
+
+    public void OpenAccessibility()
+    {
+        if (isShowing) accessibility?.Open();
+    }
+
+    /// <summary>The back key while the settings show: closes the accessibility page first, else the settings.</summary>
+    public void Back()
+    {
+        if (accessibility is { IsShowing: true }) accessibility.Close();
+        else Close();
     }
 
     public void Open()
@@ -91,6 +113,8 @@ public sealed class SettingsPanel : Component
         pauseWhenAway?.SetIsOnWithoutNotify(GameSettings.PauseWhenAway);
         muteWhenAway?.SetIsOnWithoutNotify(GameSettings.MuteWhenAway);
         MarkLanguage();
+        lastBackup = StartOver.LastBackup();
+        if (undo is not null) undo.Interactable = lastBackup is not null;
         isShowing = true;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(0f, p.Y, 0f);
@@ -98,6 +122,7 @@ public sealed class SettingsPanel : Component
 
     public void Close()
     {
+        accessibility?.Close();
         isShowing = false;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(HiddenX, p.Y, 0f);
@@ -149,11 +174,16 @@ public sealed class SettingsPanel : Component
         Engine.Device.SetFullscreen(on);
     }
 
+    /// <summary>
+    /// Two guarded questions (focus on No, a moment without presses, the buttons never where the last press was),
+    /// then the start-over; the second names the data folder where the backup stays.
+    /// </summary>
     private void AskStartOver()
     {
         if (dialog is null) return;
         dialog.Transform.Position = Vector3.Zero;
         dialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.StartOverAsk), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.Guard(PressedRect(startOver));
         dialog.AddAffirmativeAction(AskAgain);
         dialog.AddNegativeAction(dialog.Close);
     }
@@ -161,17 +191,59 @@ public sealed class SettingsPanel : Component
     private void AskAgain()
     {
         if (dialog is null) return;
-        dialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.StartOverSure), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        Platform.Core.Rect? pressed = PressedRect(dialog.AffirmativeButton);
+        dialog.ShowOptionDialog(WithFolder(LanguageHandler.GetValue(LobbyTexts.StartOverSure)), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.Guard(pressed);
         dialog.AddAffirmativeAction(BeginAgain);
     }
 
     private void BeginAgain()
     {
-        dialog?.RemoveDialog();
-        if (!StartOver.Run()) return;
+        if (dialog is null) return;
+        if (!StartOver.Run())
+        {
+            Tell(LobbyTexts.StartOverFailed);
+            return;
+        }
+        dialog.RemoveDialog();
         Close();
         fade?.FadeIn(SceneNames.Prologue);
     }
+
+    private void AskUndo()
+    {
+        if (dialog is null || lastBackup is null) return;
+        dialog.Transform.Position = Vector3.Zero;
+        string text = WithFolder(LanguageHandler.GetValue(LobbyTexts.UndoAsk)).Replace("{date}", StartOver.When(lastBackup), StringComparison.Ordinal);
+        dialog.ShowOptionDialog(text, LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
+        dialog.Guard(PressedRect(undo));
+        dialog.AddAffirmativeAction(Undo);
+        dialog.AddNegativeAction(dialog.Close);
+    }
+
+    private void Undo()
+    {
+        if (dialog is null || lastBackup is null) return;
+        if (!StartOver.Undo(lastBackup))
+        {
+            Tell(LobbyTexts.UndoFailed);
+            return;
+        }
+        dialog.RemoveDialog();
+        Close();
+        fade?.FadeIn(SceneNames.Start);
+    }
+
+    private void Tell(string key)
+    {
+        dialog!.ShowOptionDialog(LanguageHandler.GetValue(key), LanguageHandler.GetValue(LobbyTexts.Ok));
+        dialog.AddAffirmativeAction(dialog.Close);
+    }
+
+    private string WithFolder(string text) => text.Replace("{folder}", Engine.Services.DataFiles.Directory, StringComparison.Ordinal);
+
+    private static Platform.Core.Rect? PressedRect(Button? button) =>
+        button?.Transform is Platform.UI.RectTransform rect ? DialogUI.WorldRect(rect) : null;
 
     private void MarkLanguage()
     {

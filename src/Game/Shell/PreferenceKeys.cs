@@ -15,6 +15,11 @@ public static class PreferenceKeys
     public const string Fullscreen = "Settings_Fullscreen";
     public const string PauseWhenAway = "Settings_PauseWhenAway";
     public const string MuteWhenAway = "Settings_MuteWhenAway";
+    public const string GameSpeed = "Settings_GameSpeed";
+    public const string HoldFree = "Settings_HoldFree";
+    public const string ReducedMotion = "Settings_ReducedMotion";
+    public const string TiltSensitivity = "Settings_TiltSensitivity";
+    public const string DragSensitivity = "Settings_DragSensitivity";
 
     /// <summary>"Best_0" to "Best_6": the most gold a game paid, or for a timed game its shortest winning time in seconds.</summary>
     public static readonly string[] Bests = ["Best_0", "Best_1", "Best_2", "Best_3", "Best_4", "Best_5", "Best_6"];

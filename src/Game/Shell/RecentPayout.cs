@@ -25,6 +25,9 @@ public static class RecentPayout
         p.Exp += Math.Max(0, exp);
     }
 
+    /// <summary>Whether a payout waits to be shown: the lobby was just reached from a game that paid.</summary>
+    public static bool IsWaiting(Engine engine) => pending.TryGetValue(engine, out Pending? p) && (p.Gold > 0 || p.Exp > 0);
+
     /// <summary>What waits to be shown, cleared by taking it.</summary>
     public static (int Gold, int Exp) Take(Engine engine)
     {

@@ -205,10 +205,9 @@ public sealed class HouseAdPresenter
 
     private static void DrawSprite(TextureCache textures, Sprite sprite, Rectangle destination, Raylib_cs.Color tint)
     {
-        Texture2D gpu = textures.Get(sprite.Texture);
-        Rect r = sprite.Rect;
-        var source = new Rectangle(r.X, sprite.Texture.Height - r.YMax, r.Width, r.Height);
-        Raylib.DrawTexturePro(gpu, source, destination, Vector2.Zero, 0f, tint);
-        DrawTrace.Sprite(gpu, source, destination, Vector2.Zero, 0f, tint);
+        GpuTexture gpu = textures.Get(sprite.Texture);
+        Rectangle source = gpu.Source(sprite.Texture, sprite.Rect);
+        Raylib.DrawTexturePro(gpu.Page, source, destination, Vector2.Zero, 0f, tint);
+        DrawTrace.Sprite(gpu.Page, source, destination, Vector2.Zero, 0f, tint);
     }
 }

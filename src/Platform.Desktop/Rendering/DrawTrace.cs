@@ -7,7 +7,7 @@ namespace Pomwicks.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Writes down every raylib drawing call of one frame, with the textures it used, so that a bare raylib program
-/// can draw exactly the same frame (bench/DesktopBench/BareRaylib --trace). Off unless the benchmark turns it on
+/// can draw exactly the same frame (bench/anchor/anchor.c). Off unless the benchmark turns it on
 /// with the environment variable <see cref="Variable"/> naming a folder; the frame traced is the last one run.
 /// </summary>
 public static class DrawTrace
@@ -55,6 +55,14 @@ public static class DrawTrace
     public static void UseTexture(Texture2D texture, TextureFilter filter = TextureFilter.Point)
     {
         if (Recording && texture.Id != 0 && !Textures.ContainsKey(texture.Id)) Textures[texture.Id] = (texture, filter);
+    }
+
+    /// <summary>Notes the texture raylib's rectangles and circles draw from (<c>SetShapesTexture</c>).</summary>
+    public static void Shapes(Texture2D texture, Rectangle source)
+    {
+        if (!Recording) return;
+        UseTexture(texture);
+        Line($"shapes {texture.Id} {F(source.X)} {F(source.Y)} {F(source.Width)} {F(source.Height)}");
     }
 
     public static void Clear(Color c)

@@ -109,13 +109,15 @@ public sealed class InterfaceRenderer
         Corners(c.Center, c.Size, c.Rotation, space, corners);
         if (c.Texture is { } texture)
         {
-            Texture2D gpu = textures.Get(texture);
-            DrawTrace.UseTexture(gpu);
-            Rect r = c.TextureRect;
-            float w = texture.Width, h = texture.Height;
-            // Texture rectangles count from the lower-left corner; texture coordinates from the top-left.
-            var uv = new UvRect(r.X / w, (h - r.YMax) / h, r.XMax / w, (h - r.Y) / h);
-            batch.Draw(gpu.Id, corners, uv, c.Color);
+            GpuTexture gpu = textures.Get(texture);
+            DrawTrace.UseTexture(gpu.Page);
+            batch.Draw(gpu.Page.Id, corners, gpu.Uv(texture, c.TextureRect), c.Color);
+        }
+        else if (textures.TryWhite(batch.Texture, out Texture2D page, out UvRect white))
+        {
+            // The white block of an atlas page, so a plain quad among pictures needs no texture switch.
+            DrawTrace.UseTexture(page);
+            batch.Draw(page.Id, corners, white, c.Color);
         }
         else
         {

@@ -7,8 +7,8 @@ using Pomwicks.Platform.UI.Drawing;
 namespace Pomwicks.Platform.Desktop.Rendering;
 
 /// <summary>
-/// The opaque parts of the canvases of one frame: upright quads of full opacity whose colour, or the part of the
-/// texture they show, has no see-through pixel. Whatever lies wholly under one of them and is drawn before it
+/// The opaque parts of one frame: upright quads of the canvases, and upright sprites, of full opacity whose
+/// colour, or the part of the texture they show, has no see-through pixel. Whatever lies wholly under one of them and is drawn before it
 /// cannot be seen, so it need not be drawn. Things are placed in the frame's drawing by <see cref="Order"/>: the
 /// item's place in the draw list (world canvases and sprites), then the screen canvases after them, then the
 /// command's place in its canvas. Built once a frame without allocating (a texture part is looked at once, until
@@ -20,7 +20,8 @@ public sealed class OcclusionMap
     public const int MaxOccluders = 8;
     /// <summary>Only quads at least this many pixels across count; small ones hide too little.</summary>
     public const float MinSide = 48f;
-    // An occluder is trusted one pixel in from its edges, where its own pixels may not reach.
+    // An occluder is trusted one pixel in from its edges, where its own pixels may not reach (HidesPixels, for
+    // whole-pixel boxes, counts the pixels' centres instead).
     private const float Inset = 1f;
 
     private readonly Occluder[] occluders = new Occluder[MaxOccluders];
@@ -55,11 +56,23 @@ public sealed class OcclusionMap
             Rect area = Rect.FromMinMax(c.Center - half, c.Center + half);
             if (c.IsClipped) area = Intersect(area, c.Clip);
             var (x, y, w, h) = space.ToWindowBox(area);
-            float x0 = MathF.Max(x, bounds.X), y0 = MathF.Max(y, bounds.Y);
-            float x1 = MathF.Min(x + w, bounds.X + bounds.Width), y1 = MathF.Min(y + h, bounds.Y + bounds.Height);
-            if (x1 - x0 < MinSide || y1 - y0 < MinSide) continue;
-            Add(new Occluder(x0 + Inset, y0 + Inset, x1 - Inset, y1 - Inset, Order(layer, i)));
+            AddBox(x, y, x + w, y + h, bounds, Order(layer, i));
         }
+    }
+
+    /// <summary>Adds an upright sprite's window box, drawn as layer <paramref name="layer"/>, when its colour and picture are opaque.</summary>
+    public void AddSprite(EngineTexture texture, Rect part, float x0, float y0, float x1, float y1, WindowRect bounds, int layer)
+    {
+        if (x1 - x0 < MinSide || y1 - y0 < MinSide || !IsOpaque(texture, part)) return;
+        AddBox(x0, y0, x1, y1, bounds, Order(layer, -1));
+    }
+
+    private void AddBox(float x, float y, float xMax, float yMax, WindowRect bounds, long order)
+    {
+        float x0 = MathF.Max(x, bounds.X), y0 = MathF.Max(y, bounds.Y);
+        float x1 = MathF.Min(xMax, bounds.X + bounds.Width), y1 = MathF.Min(yMax, bounds.Y + bounds.Height);
+        if (x1 - x0 < MinSide || y1 - y0 < MinSide) return;
+        Add(new Occluder(x0, y0, x1, y1, order));
     }
 
     /// <summary>True when the window box lies wholly under an opaque quad drawn after <paramref name="order"/>.</summary>
@@ -68,7 +81,23 @@ public sealed class OcclusionMap
         for (int i = 0; i < count; i++)
         {
             ref readonly Occluder o = ref occluders[i];
-            if (o.Order > order && x0 >= o.X0 && y0 >= o.Y0 && x1 <= o.X1 && y1 <= o.Y1) return true;
+            if (o.Order > order && x0 >= o.X0 + Inset && y0 >= o.Y0 + Inset && x1 <= o.X1 - Inset && y1 <= o.Y1 - Inset) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// True when every pixel of a whole-pixel window box (the clear, the camera's background) is drawn over by an
+    /// opaque quad drawn after <paramref name="order"/>: the quad takes in every pixel's centre, with a margin.
+    /// </summary>
+    public bool HidesPixels(int x, int y, int width, int height, long order)
+    {
+        const float margin = 0.25f;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly Occluder o = ref occluders[i];
+            if (o.Order > order && o.X0 <= x + 0.5f - margin && o.Y0 <= y + 0.5f - margin
+                && o.X1 >= x + width - 0.5f + margin && o.Y1 >= y + height - 0.5f + margin) return true;
         }
         return false;
     }

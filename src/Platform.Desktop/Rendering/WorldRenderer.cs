@@ -13,8 +13,9 @@ namespace Pomwicks.Platform.Desktop.Rendering;
 /// <summary>
 /// Draws the world through the scene's main camera: the dark bars around the camera's viewport, its
 /// background colour, then every sprite and world canvas of the draw list in order, clipped to the viewport.
-/// Sprites that fall wholly outside the viewport, or wholly under an opaque part of the interface drawn later,
-/// are not sent at all; a viewport that fills the window needs no scissor box (each change of it ends a batch).
+/// Sprites that fall wholly outside the viewport, or wholly under an opaque sprite or part of the interface drawn
+/// later, are not sent at all, nor the clear and the background where opaque pictures cover them; a viewport that
+/// fills the window needs no scissor box (each change of it ends a batch).
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -23,6 +24,8 @@ public sealed class WorldRenderer
 
     private readonly TextureCache textures;
     private readonly InterfaceRenderer ui;
+    // The draw list's sprites placed in the window, by their place in the list; kept from frame to frame.
+    private Placement[] placed = new Placement[64];
 
     public WorldRenderer(TextureCache textures, InterfaceRenderer ui)
     {
@@ -38,48 +41,72 @@ public sealed class WorldRenderer
     {
         SpritesDrawn = 0;
         SpritesSkipped = 0;
-        Raylib.ClearBackground(BarColor);
-        DrawTrace.Clear(BarColor);
+        if (textures.FirstPage is { } shapes) DrawTrace.Shapes(shapes.Texture, shapes.White);
         OcclusionMap covered = ui.Occlusion;
         Camera? camera = scene?.MainCamera;
         if (scene is null || camera is null)
         {
+            Clear();
             covered.Begin(0);
             ui.AddScreenOccluders(engine, map);
             return;
         }
 
         var (vx, vy, vw, vh) = map.ToWindow(camera.PixelRect);
-        Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
-        DrawTrace.Rect(new Rectangle(vx, vy, vw, vh), ToRaylib(camera.BackgroundColor));
         WindowRect viewport = WindowRect.Around(new Vector2(vx, vy), new Vector2(vx + vw, vy + vh));
-        bool scissored = !viewport.Covers(map.WindowWidth, map.WindowHeight);
-        if (scissored) BeginScissor(viewport);
+        bool fillsWindow = viewport.Covers(map.WindowWidth, map.WindowHeight);
 
         var view = new CameraView(camera, map);
         AxisMap canvasSpace = AxisMap.ForCamera(camera, map);
         engine.DrawList.Build(scene);
         IReadOnlyList<Renderer> items = engine.DrawList.Items;
+        if (placed.Length < items.Count) placed = new Placement[Math.Max(items.Count, placed.Length * 2)];
         covered.Begin(items.Count);
         for (int i = 0; i < items.Count; i++)
-            if (items[i] is Canvas canvas) covered.AddCanvas(canvas, canvasSpace, viewport, i);
+        {
+            if (items[i] is SpriteRenderer sprite)
+            {
+                placed[i] = Place(sprite, view);
+                ref readonly Placement p = ref placed[i];
+                if (p.Visible && p.Rotation == 0f && sprite.Color.A >= 1f)
+                    covered.AddSprite(sprite.Sprite!.Texture, sprite.Sprite.Rect, p.X0, p.Y0, p.X1, p.Y1, viewport, i);
+            }
+            else if (items[i] is Canvas canvas) covered.AddCanvas(canvas, canvasSpace, viewport, i);
+        }
         ui.AddScreenOccluders(engine, map);
+
+        // The clear and the camera's background are left out where opaque pictures cover every pixel of them.
+        RlColor background = ToRaylib(camera.BackgroundColor);
+        bool backgroundHidden = covered.HidesPixels(viewport.X, viewport.Y, viewport.Width, viewport.Height, -1);
+        if (!fillsWindow || (background.A < 255 && !backgroundHidden)) Clear();
+        if (!backgroundHidden)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), background);
+            DrawTrace.Rect(new Rectangle(vx, vy, vw, vh), background);
+        }
+        if (!fillsWindow) BeginScissor(viewport);
 
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i] is SpriteRenderer sprite) DrawSprite(sprite, view, viewport, covered, i);
+            if (items[i] is SpriteRenderer sprite) DrawSprite(sprite, in placed[i], viewport, covered, i);
             else if (items[i] is Canvas canvas)
             {
                 ui.DrawWorldCanvas(canvas, canvasSpace, viewport, map, i);
-                if (scissored) BeginScissor(viewport);
+                if (!fillsWindow) BeginScissor(viewport);
             }
         }
 
-        if (scissored)
+        if (!fillsWindow)
         {
             Raylib.EndScissorMode();
             DrawTrace.EndScissor();
         }
+    }
+
+    private static void Clear()
+    {
+        Raylib.ClearBackground(BarColor);
+        DrawTrace.Clear(BarColor);
     }
 
     private static void BeginScissor(WindowRect box)
@@ -88,49 +115,70 @@ public sealed class WorldRenderer
         DrawTrace.Scissor(box.X, box.Y, box.Width, box.Height);
     }
 
-    private void DrawSprite(SpriteRenderer renderer, in CameraView view, WindowRect viewport, OcclusionMap covered, int layer)
+    /// <summary>Where a sprite falls in the window this frame: raylib's destination, origin and turn, and the box it stays within.</summary>
+    private static Placement Place(SpriteRenderer renderer, in CameraView view)
     {
         Sprite? sprite = renderer.Sprite;
-        if (sprite is null || renderer.Color.A <= 0f) return;
+        if (sprite is null || renderer.Color.A <= 0f) return default;
         Objects.Transform transform = renderer.Transform;
         Vector3 scale = transform.LossyScale;
-        if (scale.X == 0f || scale.Y == 0f) return;
+        if (scale.X == 0f || scale.Y == 0f) return default;
 
-        Texture2D gpu = textures.Get(sprite.Texture);
         bool flipX = renderer.FlipX ^ (scale.X < 0f);
         bool flipY = renderer.FlipY ^ (scale.Y < 0f);
         Rect rect = sprite.Rect;
-        // Sprite rectangles count from the texture's lower-left corner; raylib's from its top-left.
-        var source = new Rectangle(rect.X, sprite.Texture.Height - rect.YMax, rect.Width, rect.Height);
-        if (flipX) source.Width = -source.Width;
-        if (flipY) source.Height = -source.Height;
-
         float width = rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X) * view.PixelsPerUnitX;
         float height = rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y) * view.PixelsPerUnitY;
         Vector2 pivot = sprite.Pivot;
         var origin = new Vector2((flipX ? 1f - pivot.X : pivot.X) * width, (flipY ? pivot.Y : 1f - pivot.Y) * height);
         Vector2 at = view.ToWindow(transform.Position);
+        // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
+        float rotation = -transform.Rotation;
 
-        // Whatever the turn, the sprite stays within this far of its pivot.
-        float reachX = MathF.Max(origin.X, width - origin.X), reachY = MathF.Max(origin.Y, height - origin.Y);
-        float reach = MathF.Sqrt(reachX * reachX + reachY * reachY);
-        if (at.X + reach < viewport.X || at.X - reach > viewport.X + viewport.Width
-            || at.Y + reach < viewport.Y || at.Y - reach > viewport.Y + viewport.Height
-            || (covered.Count > 0 && covered.Hides(at.X - reach, at.Y - reach, at.X + reach, at.Y + reach, OcclusionMap.Order(layer, -1))))
+        float x0, y0, x1, y1;
+        if (rotation == 0f)
+        {
+            (x0, y0, x1, y1) = (at.X - origin.X, at.Y - origin.Y, at.X - origin.X + width, at.Y - origin.Y + height);
+        }
+        else
+        {
+            // Whatever the turn, the sprite stays within this far of its pivot.
+            float reachX = MathF.Max(origin.X, width - origin.X), reachY = MathF.Max(origin.Y, height - origin.Y);
+            float reach = MathF.Sqrt(reachX * reachX + reachY * reachY);
+            (x0, y0, x1, y1) = (at.X - reach, at.Y - reach, at.X + reach, at.Y + reach);
+        }
+        return new Placement(true, flipX, flipY, new Rectangle(at.X, at.Y, width, height), origin, rotation, x0, y0, x1, y1);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in Placement p, WindowRect viewport, OcclusionMap covered, int layer)
+    {
+        if (!p.Visible) return;
+        // A box that only touches the viewport's edge covers no pixel's centre there.
+        if (p.X1 <= viewport.X || p.X0 >= viewport.X + viewport.Width || p.Y1 <= viewport.Y || p.Y0 >= viewport.Y + viewport.Height
+            || (covered.Count > 0 && covered.Hides(p.X0, p.Y0, p.X1, p.Y1, OcclusionMap.Order(layer, -1))))
         {
             SpritesSkipped++;
             return;
         }
 
-        // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
-        Raylib.DrawTexturePro(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
-        DrawTrace.Sprite(gpu, source, new Rectangle(at.X, at.Y, width, height), origin, -transform.Rotation, ToRaylib(renderer.Color));
+        Sprite sprite = renderer.Sprite!;
+        GpuTexture gpu = textures.Get(sprite.Texture);
+        // Sprite rectangles count from the texture's lower-left corner; raylib's from its top-left.
+        Rectangle source = gpu.Source(sprite.Texture, sprite.Rect);
+        if (p.FlipX) source.Width = -source.Width;
+        if (p.FlipY) source.Height = -source.Height;
+        Raylib.DrawTexturePro(gpu.Page, source, p.Destination, p.Origin, p.Rotation, ToRaylib(renderer.Color));
+        DrawTrace.Sprite(gpu.Page, source, p.Destination, p.Origin, p.Rotation, ToRaylib(renderer.Color));
         SpritesDrawn++;
     }
 
     public static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    /// <summary>A sprite placed in the window; not <see cref="Visible"/> when it has nothing to show.</summary>
+    private readonly record struct Placement(bool Visible, bool FlipX, bool FlipY, Rectangle Destination, Vector2 Origin, float Rotation,
+        float X0, float Y0, float X1, float Y1);
 
     /// <summary>The camera's mapping from world points to window pixels for one frame.</summary>
     private readonly struct CameraView

@@ -11,6 +11,8 @@ public sealed class PlatformServices
     public ILog Log { get; init; } = new MemoryLog();
     public IPreferenceStore Preferences { get; init; } = new PreferenceStore(null, new MemoryLog());
     public IDataFiles DataFiles { get; set; } = new MemoryDataFiles();
+    /// <summary>Troubles with the saved files that the player is to be told of.</summary>
+    public SaveTroubles Troubles { get; init; } = new();
     public IResources Resources { get; init; } = new AssetResources(AssetResources.FindRoot() ?? ".", new MemoryLog());
     public IDevice Device { get; init; } = new HeadlessDevice();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();

@@ -113,14 +113,17 @@ public sealed class UiSystem
     }
 
     /// <summary>Where a rectangle's centre is on the screen, in pixels; none when it is on no canvas or its world canvas has no camera.</summary>
-    public Vector2? ScreenPointOf(RectTransform rect)
+    public Vector2? ScreenPointOf(RectTransform rect) => ScreenPointOf(rect, rect.Rect.Center);
+
+    /// <summary>Where a point of a rectangle's own space is on the screen, in pixels.</summary>
+    public Vector2? ScreenPointOf(RectTransform rect, Vector2 local)
     {
         UpdateLayout();
         Canvas? canvas = RootCanvasOf(rect);
         if (canvas is null) return null;
         if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
         else canvas.FitView();
-        Vector2 final = Vector2.Transform(rect.Rect.Center, FinalMatrix(rect, canvas));
+        Vector2 final = Vector2.Transform(local, FinalMatrix(rect, canvas));
         if (!canvas.IsWorldSpace) return final;
         Camera? camera = canvas.ViewCamera;
         if (camera is null) return null;

@@ -134,7 +134,7 @@ public sealed class FrameworkTests : IDisposable
     }
 
     [Fact]
-    public void A_won_game_beats_its_best_once_an_equal_result_is_not_new_and_the_games_list_shows_it()
+    public void A_won_game_beats_its_best_once_an_equal_result_is_not_new_and_the_card_and_the_games_list_show_the_standing_best()
     {
         const string newBest = GameRun.EndOverlayPath + "/InnerPanel/" + GameEnd.NewBestName;
         run.Start();
@@ -148,9 +148,11 @@ public sealed class FrameworkTests : IDisposable
         Game.endNow = true;
         run.Step();
         Assert.True(run.EndShown);
-        Assert.False(run.G.Find(newBest).ActiveSelf);           // 7 again: not new
-        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", Lobby.GameView.BestText(GameTable.Get(0)));
-        Assert.Equal("", Lobby.GameView.BestText(GameTable.Get(2)));
+        // 7 again: not new, and the card shows the best that stands.
+        Assert.False(run.Rules<ProbeGame>().finishPrefab!.IsNewBest);
+        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", run.Text(newBest));
+        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", BestText.Of(GameTable.Get(0)));
+        Assert.Equal("", BestText.Of(GameTable.Get(2)));
     }
 
     [Fact]

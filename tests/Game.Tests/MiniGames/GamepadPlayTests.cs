@@ -3,6 +3,7 @@ using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Birds;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.MiniGames.Maze;
+using Pomwicks.Game.Tests.MiniGames.Maze;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop.Input;
 using Pomwicks.Platform.Input;

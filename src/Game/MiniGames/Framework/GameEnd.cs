@@ -73,16 +73,24 @@ public sealed class GameEnd : Component
         celebration?.Play(hasWon, earnedGold, (int)earnedExp, levelBefore, (int)ExpHandler.GetLvl());
     }
 
-    /// <summary>Whether the result beat the game's best: shows or hides "New best!".</summary>
+    /// <summary>Whether the result beat the game's best.</summary>
     public bool IsNewBest { get; private set; }
 
-    public void ShowNewBest(bool isNew)
+    /// <summary>
+    /// Over the result: "New best!" when it beat the game's best, else the best that stands ("Best: 25"), in a
+    /// quieter colour; nothing before the game was first won.
+    /// </summary>
+    public void ShowBest(bool isNew, string standing)
     {
         IsNewBest = isNew;
         if (newBest is null) return;
-        if (isNew) newBest.Text = LanguageHandler.GetValue(NewBestKey);
-        newBest.GameObject.SetActive(isNew);
+        newBest.Text = isNew ? LanguageHandler.GetValue(NewBestKey) : standing;
+        newBest.Color = isNew ? NewBestColor : StandingBestColor;
+        newBest.GameObject.SetActive(newBest.Text.Length > 0);
     }
+
+    public static readonly Platform.Core.Color NewBestColor = new(0.86f, 0.32f, 0.1f);
+    public static readonly Platform.Core.Color StandingBestColor = new(0.42f, 0.3f, 0.4f);
 
     public void RetryAction()
     {

@@ -26,6 +26,8 @@ public abstract class GameHandler : Component
 
     protected bool hasStarted;
     protected bool hasPaused;
+    /// <summary>The game speed setting, read when the game first runs.</summary>
+    private float timeScale = -1f;
 
     public bool HasStarted
     {
@@ -61,10 +63,17 @@ public abstract class GameHandler : Component
             pausedPrefab.ShowPause();
             return;
         }
+        if (timeScale < 0f) timeScale = AccessibilitySettings.GameTimeScale;
+        Engine.Time.TimeScale = timeScale;
         UpdateGame();
         HasFinished();
         // The back key is honoured on the desktop as well: Escape pauses; not in the frame the game ended.
         if (hasStarted && Engine.Input.GetKeyDown(Key.Back)) pausedPrefab?.ShowPause();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (timeScale >= 0f) Engine.Time.TimeScale = 1f;
     }
 
     protected override void FixedUpdate()
@@ -83,18 +92,20 @@ public abstract class GameHandler : Component
     /// won) through the end overlay, brings the overlay into view and raises one attribute, won or lost.
     /// The overlay goes to x 0 of the display, which follows the camera: the camera's x, or 0 with a fixed camera.
     /// A won game's result is kept as the game's best when it beats it: the gold, or for a timed game
-    /// (<paramref name="winningTime"/> given) the time; the overlay then says so.
+    /// (<paramref name="winningTime"/> given) the time; the overlay then says so, and otherwise shows the best that stands.
     /// </summary>
     protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised, float? winningTime = null)
     {
         hasStarted = false;
+        // The end overlay and whatever follows run at the normal speed.
+        Engine.Time.TimeScale = 1f;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
         bool newBest = hasWon && info is { } row
             && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
         if (end is not null)
         {
             end.ShowMenu(hasWon, earnedGold, earnedExp);
-            end.ShowNewBest(newBest);
+            end.ShowBest(newBest, info is null ? "" : BestText.Of(info));
             Vector3 p = end.Transform.LocalPosition;
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }

@@ -55,10 +55,12 @@ public sealed class PikesScene : SceneDefinition
         coll.smashClip = resources.LoadAudio("Sounds/Hit");
         coll.coinText = GameSceneKit.AddCounter(parts, "CoinPanel", "Interface/Coin", new Vector2(16, -16));
 
-        // A ceiling the pet bumps against, and a ground that counts as a pike: falling out of the view ends the run.
+        // A ceiling the pet bumps against and a ground it lands on, neither of them a pike: a player slow to tap
+        // at the start, or too quick, finds the pet waiting at the bottom, free to rise until the first obstacle
+        // comes; a pike's lower column reaches the ground, so resting there is no way to sit the run out.
         float half = options.CameraSize;
-        Bound(scene, "Ceiling", half + BoundThickness / 2f, tag: null);
-        Bound(scene, "Ground", -half - BoundThickness / 2f, Tags.Enemy);
+        Bound(scene, "Ceiling", half + BoundThickness / 2f);
+        Bound(scene, "Ground", -half - BoundThickness / 2f);
 
         var game = parts.AddGame<Game3>();
         game.pikePrefab = PikeTemplate(resources);
@@ -66,10 +68,9 @@ public sealed class PikesScene : SceneDefinition
         game.player = coll;
     }
 
-    private static void Bound(Scene scene, string name, float y, string? tag)
+    private static void Bound(Scene scene, string name, float y)
     {
         GameObject bound = scene.CreateObject(name);
-        if (tag is not null) bound.Tag = tag;
         bound.Transform.Position = new Vector3(0f, y, 0f);
         bound.AddComponent<BoxCollider2D>().Size = new Vector2(BoundWidth, BoundThickness);
     }

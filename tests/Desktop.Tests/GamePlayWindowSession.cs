@@ -6,20 +6,17 @@ namespace Pomwicks.Desktop.Tests;
 /// The games played to their payout in real windows, each by one input alone: with the mouse (clicks where the game
 /// wants them) and with the keyboard (Space as the finger at the cursor, which starts in the middle). The games that
 /// end by taps alone take part: pikes (a few taps, then the fall), clouds (drops until one misses), the climb (a tap
-/// on the pet, then the fall) and, with the mouse, the moles (taps on the holes until the lives are gone: with the keys
-/// alone the cursor must be steered to a hole, which the scene tests do with the gamepad's d-pad). Every run has a virtual
+/// on the pet, then the fall). The moles end when the player has hit three bad moles, which blind taps in real time do
+/// only by chance: like the games that want steering (bubbles, birds, the maze) they are played to their payout in
+/// the scene tests (<c>GamepadPlayTests</c>, and the maze with the mouse in <c>MazeRunTests</c>). Every run has a virtual
 /// screen of its own, and they all go at the same time; each ends once the game logs its payout.
 /// </summary>
 public sealed class GamePlayWindowSession() : ScreenSession("game-play")
 {
-    public static readonly int[] Games = [3, 4, 5, 6];
-    public const int MolesGame = 6;
+    public static readonly int[] Games = [3, 4, 5];
     public const int Width = 540, Height = 960;
     /// <summary>World units to window pixels: a camera of size 5 over 960 pixels, the origin in the middle.</summary>
     private const float PixelsPerUnit = Height / 10f;
-
-    private static readonly (float X, float Y)[] MoleHoles =
-        [(-1.875f, 2.125f), (0f, 2.125f), (1.875f, 2.125f), (-1.875f, -0.5f), (0f, -0.5f), (1.875f, -0.5f), (-1.875f, -3.125f), (0f, -3.125f), (1.875f, -3.125f)];
 
     public static string Run(int game, bool mouse) => $"game{game}-{(mouse ? "mouse" : "keys")}";
 
@@ -30,7 +27,7 @@ public sealed class GamePlayWindowSession() : ScreenSession("game-play")
         var runs = new List<Task>();
         foreach (int game in Games)
             foreach (bool mouse in new[] { true, false })
-                if (mouse || game != MolesGame) runs.Add(OnScreenAsync(Width + 100, Height + 100, screen => PlayAsync(screen, game, mouse)));
+                runs.Add(OnScreenAsync(Width + 100, Height + 100, screen => PlayAsync(screen, game, mouse)));
         return Task.WhenAll(runs);
     }
 
@@ -55,7 +52,6 @@ public sealed class GamePlayWindowSession() : ScreenSession("game-play")
         (float x, float y) = index switch
         {
             5 => (0f, 0.3f),                               // the climb: just below the pet's middle
-            6 => MoleHoles[i % MoleHoles.Length],          // the moles: each hole in turn
             _ => (0f, 0f),
         };
         return game.TapAsync((int)(Width / 2f + x * PixelsPerUnit), (int)(Height / 2f - y * PixelsPerUnit));

@@ -11,7 +11,7 @@ public sealed class GamePlayWindowTests(GamePlayWindowSession session) : IClassF
             foreach (int game in GamePlayWindowSession.Games)
             {
                 data.Add(game, true);
-                if (game != GamePlayWindowSession.MolesGame) data.Add(game, false);
+                data.Add(game, false);
             }
             return data;
         }

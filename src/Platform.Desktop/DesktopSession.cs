@@ -110,6 +110,7 @@ internal sealed class DesktopSession : IDisposable
             Camera = camera,
             Gallery = gallery,
             Ads = adService,
+            Controls = DesktopBindings.CreateControls(preferences),
         };
         engine = created = new Engine(scenes, services, seed);
         engine.Draw = DrawFrame;

@@ -78,6 +78,44 @@ public sealed class AccessibilityTests
         Assert.Equal("50 %", f.Text(Page + AccessibilityPanel.SpeedButtonPath + "/Text"));
     }
 
+    [Fact]
+    public void The_controls_page_remaps_refuses_a_taken_key_resets_and_back_leaves_a_page_at_a_time()
+    {
+        using var f = new LobbyFixture();
+        f.LoadLobby();
+        ControlTable table = f.Game.Engine.Controls;
+        Keys(f, Key.Back, Key.Enter);
+        MoveTo(f, Key.Down, "AccessibilityButton");
+        Keys(f, Key.Enter);
+        MoveTo(f, Key.Down, "ControlsButton");
+        Keys(f, Key.Enter);
+        Assert.Equal("Up_Keyboard", Focused(f));
+        Keys(f, Key.Enter);                                                // waits for the new key
+        Assert.Equal(new ControlSlot(Key.Up, ControlDevice.Keyboard), table.Listening);
+        Assert.Equal(ControlsPanel.Waiting, f.Text("Controls/InnerPanel/Up_Keyboard/Text"));
+        Assert.Equal(LanguageHandler.GetValue(LobbyTexts.ControlsListen), f.Text("Controls/" + ControlsPanel.MessagePath));
+
+        Assert.True(table.Offer(ControlDevice.Keyboard, (int)Key.Home));   // what the runtime does with the next key
+        f.Game.Step(2);
+        Assert.Equal("Home", f.Text("Controls/InnerPanel/Up_Keyboard/Text"));
+        MoveTo(f, Key.Down, "Down_Keyboard");
+        Keys(f, Key.Enter);
+        table.Offer(ControlDevice.Keyboard, (int)Key.Home);
+        f.Game.Step(2);
+        Assert.Equal("Down", f.Text("Controls/InnerPanel/Down_Keyboard/Text"));
+        Assert.Equal(LanguageHandler.GetValue(LobbyTexts.ControlsTaken) + " Home", f.Text("Controls/" + ControlsPanel.MessagePath));
+
+        Keys(f, Key.Enter, Key.Back);                                      // waiting: back only ends the wait
+        Assert.Null(table.Listening);
+        Assert.True(f.Get<ControlsPanel>("Controls").IsShowing);
+        f.Game.Click("Controls/" + ControlsPanel.ResetButtonPath);
+        f.Game.Step(2);
+        Assert.Equal("Up", f.Text("Controls/InnerPanel/Up_Keyboard/Text"));
+        Keys(f, Key.Back);
+        Assert.False(f.Get<ControlsPanel>("Controls").IsShowing);
+        Assert.True(f.Get<AccessibilityPanel>(LobbyAccessibilityRoot).IsShowing);
+    }
+
     public static TheoryData<string, object, int> BadChoices => new()
     {
         { "Settings_GameSpeed", 60, 100 },

@@ -13,6 +13,9 @@ Needs ImageMagick's convert to read the PNG.
 import subprocess, sys
 from collections import Counter
 
+# WCAG's large text is 18 pt (24 CSS pixels); a glyph box at least this many window pixels high counts as large.
+LARGE_PIXELS = 24
+
 def lum(c):
     def ch(v):
         v /= 255.0
@@ -70,7 +73,7 @@ def main(trace_dir, shot):
         if xb - xa < 3 or yb - ya < 3: continue
         pixels = [tuple(px[(y * w + x) * 3:(y * w + x) * 3 + 3]) for y in range(ya, yb) for x in range(xa, xb)]
         dist = lambda p: sum((a - b) ** 2 for a, b in zip(p, colour))
-        near = [p for p in pixels if dist(p) < 30 ** 2]
+        near = [p for p in pixels if dist(p) < 12 ** 2]
         if len(near) < max(4, len(pixels) // 60): continue          # covered or dimmed
         ink = Counter(near).most_common(1)[0][0]
         around = [p for p in pixels if ratio(p, ink) > 1.15 and dist(p) > 60 ** 2]
@@ -81,7 +84,7 @@ def main(trace_dir, shot):
         members = [p for p in around if (p[0] // 8, p[1] // 8, p[2] // 8) == top]
         bg = tuple(sum(c[i] for c in members) // len(members) for i in range(3))
         height = y1 - y0
-        large = height >= 0.9 * 24 * h / 960     # about 18 pt and more: the glyph box of a large text at this window
+        large = height >= LARGE_PIXELS
         results.append((ratio(ink, bg), large, int(x0), int(y0), int(x1 - x0), int(height), ink, bg))
     worst = None
     for r, large, x, y, rw, rh, ink, bg in sorted(results):

@@ -10,7 +10,7 @@ namespace Pomwicks.Game.Lobby;
 /// The accessibility page, opened from the settings: game speed, hold-free dragging, reduced motion, and the
 /// sensitivity of the tilt and of the drag. A percentage is a button that steps to the next choice when pressed, so
 /// the mouse, Enter, Space and a gamepad's A all change it alike; a yes-or-no choice is a toggle. Every choice is
-/// kept at once. Shown at x = 0, hidden at x = 100, over the settings it was opened from.
+/// kept at once. Its last button opens the controls page (remapping). Shown at x = 0, hidden at x = 100, over the settings it was opened from.
 /// </summary>
 public sealed class AccessibilityPanel : Component
 {
@@ -21,6 +21,9 @@ public sealed class AccessibilityPanel : Component
     public const string TiltButtonPath = "InnerPanel/TiltButton";
     public const string DragButtonPath = "InnerPanel/DragButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
+    public const string ControlsButtonPath = "InnerPanel/ControlsButton";
+
+    public ControlsPanel? controls;
 
     private Button? speed;
     private Button? tilt;
@@ -48,6 +51,14 @@ public sealed class AccessibilityPanel : Component
         holdFree?.OnValueChanged.AddListener(on => AccessibilitySettings.HoldFree = on);
         reducedMotion?.OnValueChanged.AddListener(on => AccessibilitySettings.ReducedMotion = on);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
+        FindChild<Button>(ControlsButtonPath)?.OnClick.AddListener(() => { if (isShowing) controls?.Open(); });
+    }
+
+    /// <summary>The back key while the page shows: the controls page first, else this page.</summary>
+    public void PressBack()
+    {
+        if (controls is { IsShowing: true }) controls.PressBack();
+        else Close();
     }
 
     public void Open()
@@ -62,6 +73,7 @@ public sealed class AccessibilityPanel : Component
 
     public void Close()
     {
+        controls?.Close();
         isShowing = false;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(HiddenX, p.Y, 0f);

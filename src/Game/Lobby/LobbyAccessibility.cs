@@ -15,7 +15,8 @@ namespace Pomwicks.Game.Lobby;
 
 /// <summary>
 /// The accessibility page: its own world canvas over the settings, waiting out of view at x = 100. From the top:
-/// title, game speed with a note on its pay, drag without holding, reduced motion, tilt and drag sensitivity, close.
+/// title, game speed with a note on its pay, drag without holding, reduced motion, tilt and drag sensitivity, the
+/// controls page (<see cref="LobbyControls"/>), close.
 /// Each row is a wrapping label on the left and its choice on the right.
 /// </summary>
 internal static class LobbyAccessibility
@@ -48,6 +49,8 @@ internal static class LobbyAccessibility
         Flag(inner, art, "ReducedMotion", LobbyTexts.AccessReducedMotion, -20f);
         Choice(inner, plain, "Tilt", LobbyTexts.AccessTilt, -170f);
         Choice(inner, plain, "Drag", LobbyTexts.AccessDrag, -320f);
+        Button controls = UiKit.CaptionButton(inner, "ControlsButton", plain, WideButtonSize, new Vector2(0, -470), 52);
+        controls.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.AccessControls);
 
         Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -600), 52);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
@@ -55,7 +58,9 @@ internal static class LobbyAccessibility
         var scope = root.AddComponent<FocusScope>();
         scope.Default = speed;
         scope.Priority = FocusPriority;
-        return root.AddComponent<AccessibilityPanel>();
+        var panel = root.AddComponent<AccessibilityPanel>();
+        panel.controls = LobbyControls.Build(scene);
+        return panel;
     }
 
     private static Button Choice(GameObject inner, Sprite plain, string name, string key, float y)

@@ -26,12 +26,12 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-    private static readonly Vector2 WideButtonSize = new(620, 124);
+    /// <summary>The four buttons under the switches, one under the other, so that Up and Down reach each.</summary>
+    private static readonly Vector2 WideButtonSize = new(620, 96);
+    private const float StackTopY = -530f, StackStep = 106f;
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 SwitchRowSize = new(840, 88);
-    /// <summary>The undo of a start-over and start over, side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 124);
-    private const float HalfButtonX = 225f;
+    private static readonly Vector2 SwitchRowSize = new(840, 84);
+    private const float SwitchTopY = -240f, SwitchStep = 90f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -39,7 +39,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1530), new Vector2(0, -145)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1600), new Vector2(0, -110)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -57,17 +57,17 @@ internal static class LobbySettings
             UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
         }
 
-        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -245f);
-        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -337f);
-        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -429f);
+        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, SwitchTopY);
+        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, SwitchTopY - SwitchStep);
+        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, SwitchTopY - 2 * SwitchStep);
 
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -545), 44);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, WideButtonSize, new Vector2(0, StackTopY), 46);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -545), 44);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, WideButtonSize, new Vector2(0, StackTopY - StackStep), 46);
         undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -680), 52);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, StackTopY - 2 * StackStep), 46);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -815), 52);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, StackTopY - 3 * StackStep), 46);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -90,7 +90,7 @@ internal static class LobbySettings
         fill.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
         fill.RectTransform.OffsetMin = new Vector2(12, 12);
         fill.RectTransform.OffsetMax = new Vector2(-12, -12);
-        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(88, 88), Vector2.Zero);
+        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(80, 80), Vector2.Zero);
         handle.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = track;
@@ -111,7 +111,7 @@ internal static class LobbySettings
     {
         Label(inner, name + "Text", key, y);
         Image row = UiKit.Picture(inner, name + "Toggle", null, SwitchRowSize, new Vector2(0, y), Color.Clear);
-        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(88, 88), new Vector2(360f, 0));
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(80, 80), new Vector2(360f, 0));
         box.RaycastTarget = false;
         Image mark = UiKit.Picture(box.GameObject, "Checkmark", UiKit.Art(art, "Interface/Toggle", 1), Vector2.Zero, Vector2.Zero);
         mark.RaycastTarget = false;

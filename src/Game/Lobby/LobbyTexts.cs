@@ -47,6 +47,23 @@ public static class LobbyTexts
     public const string SettingsStartOver = "Settings_StartOver";
     public const string StartOverAsk = "Settings_StartOver_Ask";
     public const string StartOverSure = "Settings_StartOver_Sure";
+    public const string SettingsAccessibility = "Settings_Accessibility";
+    public const string AccessSpeed = "Access_Speed";
+    public const string AccessSpeedNote = "Access_SpeedNote";
+    public const string AccessHoldFree = "Access_HoldFree";
+    public const string AccessReducedMotion = "Access_ReducedMotion";
+    public const string AccessTilt = "Access_Tilt";
+    public const string AccessDrag = "Access_Drag";
+    public const string AccessControls = "Access_Controls";
+    public const string ControlsKeyboard = "Controls_Keyboard";
+    public const string ControlsGamepad = "Controls_Gamepad";
+    public const string ControlsListen = "Controls_Listen";
+    public const string ControlsTaken = "Controls_Taken";
+    public const string ControlsReserved = "Controls_Reserved";
+    public const string ControlsSaved = "Controls_Saved";
+    public const string ControlsReset = "Controls_Reset";
+    /// <summary>"Controls_Up" and so on: the name of each remappable game key on the controls page.</summary>
+    public const string ControlsPrefix = "Controls_";
     public const string StartOverFailed = "Settings_StartOver_Failed";
     public const string SettingsUndo = "Settings_Undo";
     public const string UndoAsk = "Settings_Undo_Ask";
@@ -58,13 +75,6 @@ public static class LobbyTexts
     public const string SaveFailing = "Save_Failing";
     public const string SavePayoutFailing = "Save_PayoutFailing";
     public const string ShopNotSaved = "Shop_NotSaved";
-    public const string SettingsAccessibility = "Settings_Accessibility";
-    public const string AccessSpeed = "Access_Speed";
-    public const string AccessSpeedNote = "Access_SpeedNote";
-    public const string AccessHoldFree = "Access_HoldFree";
-    public const string AccessReducedMotion = "Access_ReducedMotion";
-    public const string AccessTilt = "Access_Tilt";
-    public const string AccessDrag = "Access_Drag";
     /// <summary>A language's own name: "Language_" and its code ("Language_es").</summary>
     public const string LanguagePrefix = "Language_";
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
@@ -41,11 +42,11 @@ public sealed class SettingsPanel : Component
     private Label? soundValue;
     private Button[] languages = [];
     private Toggle? fullscreen;
-    private Toggle? pauseWhenAway;
-    private Toggle? muteWhenAway;
     private Button? startOver;
     private Button? undo;
     private string? lastBackup;
+    private Toggle? pauseWhenAway;
+    private Toggle? muteWhenAway;
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
@@ -60,10 +61,10 @@ public sealed class SettingsPanel : Component
         soundValue = FindChild<Label>(SoundValuePath);
         languages = GameObject.Find(LanguagePanelPath)?.GetComponentsInChildren<Button>(includeInactive: true) ?? [];
         fullscreen = FindChild<Toggle>(FullscreenTogglePath);
-        pauseWhenAway = FindChild<Toggle>(PauseWhenAwayTogglePath);
-        muteWhenAway = FindChild<Toggle>(MuteWhenAwayTogglePath);
         startOver = FindChild<Button>(StartOverButtonPath);
         undo = FindChild<Button>(UndoButtonPath);
+        pauseWhenAway = FindChild<Toggle>(PauseWhenAwayTogglePath);
+        muteWhenAway = FindChild<Toggle>(MuteWhenAwayTogglePath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -99,7 +100,7 @@ public sealed class SettingsPanel : Component
     /// <summary>The back key while the settings show: closes the accessibility page first, else the settings.</summary>
     public void Back()
     {
-        if (accessibility is { IsShowing: true }) accessibility.Close();
+        if (accessibility is { IsShowing: true }) accessibility.PressBack();
         else Close();
     }
 
@@ -193,7 +194,7 @@ public sealed class SettingsPanel : Component
         if (dialog is null) return;
         Platform.Core.Rect? pressed = PressedRect(dialog.AffirmativeButton);
         dialog.ShowOptionDialog(WithFolder(LanguageHandler.GetValue(LobbyTexts.StartOverSure)), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
-        dialog.Guard(pressed);
+        dialog.Guard(pressed, PressedRect(startOver));
         dialog.AddAffirmativeAction(BeginAgain);
     }
 
@@ -249,8 +250,12 @@ public sealed class SettingsPanel : Component
     {
         string chosen = GameSettings.Language;
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
-            if (languages[i].TargetGraphic is { } picture)
-                picture.Color = GameSettings.LanguageCodes[i] == chosen ? LobbyColors.Selected : LobbyColors.Unselected;
+        {
+            bool isChosen = GameSettings.LanguageCodes[i] == chosen;
+            if (languages[i].TargetGraphic is { } picture) picture.Color = isChosen ? LobbyColors.Selected : LobbyColors.Unselected;
+            // Not by the tint alone: the chosen language is also written in bold.
+            if (languages[i].GetComponentInChildren<Label>() is { } caption) caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+        }
     }
 
     private static void ShowPercent(Label? label, int percent)

@@ -64,6 +64,8 @@ public sealed class DesktopInput : IDisposable
         {
             var raylibKey = (KeyboardKey)code;
             if (raylibKey == DesktopBindings.Fullscreen) { FullscreenToggleRequested = true; continue; }
+            // The controls page waits for a key to remap: the key goes to it and nowhere else.
+            if (DesktopBindings.Controls?.Offer(ControlDevice.Keyboard, code) == true) continue;
             if (raylibKey == DesktopBindings.FocusStep) { Press(events, FocusStepKey()); continue; }
             if (DesktopBindings.Map(raylibKey) is Key key) Press(events, key);
         }
@@ -85,9 +87,19 @@ public sealed class DesktopInput : IDisposable
     private void CollectGamepad(List<InputEvent> events, float deltaTime)
     {
         pad.State.Read(Gamepad);
+        // The controls page waits for a button to remap: the press goes to it and nowhere else.
+        if (pad.State.Available && DesktopBindings.Controls is { Listening.Device: ControlDevice.Gamepad } controls && OfferPadButton(controls)) return;
         padPressed.Clear();
         pad.Collect(deltaTime, padPressed);
         for (int i = 0; i < padPressed.Count; i++) Press(events, padPressed[i]);
+    }
+
+    /// <summary>The first gamepad button pressed this frame, to the controls page that waits for one.</summary>
+    private static bool OfferPadButton(ControlTable controls)
+    {
+        for (int b = (int)GamepadButton.LeftFaceUp; b <= (int)GamepadButton.RightThumb; b++)
+            if (Raylib.IsGamepadButtonPressed(Gamepad, (GamepadButton)b)) return controls.Offer(ControlDevice.Gamepad, b);
+        return false;
     }
 
     private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);

@@ -113,22 +113,39 @@ public sealed class UiSystem
     }
 
     /// <summary>Where a rectangle's centre is on the screen, in pixels; none when it is on no canvas or its world canvas has no camera.</summary>
-    public Vector2? ScreenPointOf(RectTransform rect) => ScreenPointOf(rect, rect.Rect.Center);
-
-    /// <summary>Where a point of a rectangle's own space is on the screen, in pixels.</summary>
-    public Vector2? ScreenPointOf(RectTransform rect, Vector2 local)
+    public Vector2? ScreenPointOf(RectTransform rect)
     {
         UpdateLayout();
         Canvas? canvas = RootCanvasOf(rect);
         if (canvas is null) return null;
         if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
         else canvas.FitView();
-        Vector2 final = Vector2.Transform(local, FinalMatrix(rect, canvas));
+        Vector2 final = Vector2.Transform(rect.Rect.Center, FinalMatrix(rect, canvas));
         if (!canvas.IsWorldSpace) return final;
         Camera? camera = canvas.ViewCamera;
         if (camera is null) return null;
         Vector3 screen = camera.WorldToScreenPoint(new Vector3(final, 0f));
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Half a rectangle's width and height on the screen, in pixels (upright); none as for <see cref="ScreenPointOf"/>.</summary>
+    public Vector2? ScreenHalfSizeOf(RectTransform rect)
+    {
+        UpdateLayout();
+        Canvas? canvas = RootCanvasOf(rect);
+        if (canvas is null) return null;
+        if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
+        else canvas.FitView();
+        Matrix3x2 toFinal = FinalMatrix(rect, canvas);
+        Vector2 a = Vector2.Transform(new Vector2(rect.Rect.XMin, rect.Rect.YMin), toFinal);
+        Vector2 b = Vector2.Transform(new Vector2(rect.Rect.XMax, rect.Rect.YMax), toFinal);
+        if (canvas.IsWorldSpace)
+        {
+            if (canvas.ViewCamera is not { } camera) return null;
+            Vector3 sa = camera.WorldToScreenPoint(new Vector3(a, 0f)), sb = camera.WorldToScreenPoint(new Vector3(b, 0f));
+            (a, b) = (new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y));
+        }
+        return Vector2.Abs(b - a) * 0.5f;
     }
 
     /// <summary>Turns a screen point into a point of a rectangle's own space; false when it is on no canvas or has no camera.</summary>

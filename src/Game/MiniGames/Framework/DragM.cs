@@ -10,9 +10,9 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// Pulls the pet towards the first finger, faster with its speed attribute and the drag sensitivity setting; lifting
 /// the finger, or losing it (a cancelled touch), stops it. The pull is a speed in proportion to the distance, set
 /// before every physics step from where the pet is then, so the pet covers the same ground in a second at any frame
-/// rate. Played hold-free (a setting), a press grabs the pet and the next press lets it go: in between the pet
-/// follows the pointer, pressed or not. Put it on the pet before anything that trims the pet's velocity in the same
-/// step (the birds' <c>KeepInView</c>).
+/// rate. Put it on the pet before anything that trims the pet's velocity in the same step (the birds'
+/// <c>KeepInView</c>). Played hold-free (a setting), a press grabs the pet and the next press lets it go: in
+/// between the pet follows the pointer, pressed or not.
 /// </summary>
 public sealed class DragM : Movement
 {
@@ -28,11 +28,11 @@ public sealed class DragM : Movement
     private bool holdFree;
     private bool grabbed;
 
-    /// <summary>Hold-free only: whether the pet is grabbed and follows the pointer.</summary>
-    public bool IsGrabbed => grabbed;
-
     /// <summary>The pull per unit of distance, in units per second, for this pet's speed and the drag sensitivity.</summary>
     public float Pull => (speed / 100f * PullPerHundredSpeed + BasePull) * sensitivity;
+
+    /// <summary>Hold-free only: whether the pet is grabbed and follows the pointer.</summary>
+    public bool IsGrabbed => grabbed;
 
     protected override void Awake()
     {
@@ -43,17 +43,17 @@ public sealed class DragM : Movement
     }
 
     /// <summary>Before each physics step, from where the pet is then.</summary>
-    protected override void FixedUpdate() => Steer();
+    protected override void FixedUpdate() => Steer(frame: false);
 
     /// <summary>Each frame too, so the frame a touch begins or ends moves or stops the pet before the next step.</summary>
-    protected override void Update() => Steer();
+    protected override void Update() => Steer(frame: true);
 
-    private void Steer()
+    private void Steer(bool frame)
     {
         if (!isEnabled || rb is null) return;
         if (holdFree)
         {
-            FollowGrab();
+            FollowGrab(frame);
             return;
         }
         if (Engine.Input.TouchCount == 0) return;
@@ -66,15 +66,15 @@ public sealed class DragM : Movement
         PullTowards(touch.Position);
     }
 
-    private void FollowGrab()
+    /// <summary>Hold-free: a press toggles the grab (counted once, in the frame); the grabbed pet follows the finger or the pointer.</summary>
+    private void FollowGrab(bool frame)
     {
         InputState input = Engine.Input;
         Vector2? target = input.PointerPosition;
         if (input.TouchCount > 0)
         {
             Touch touch = input.GetTouch(0);
-            // A frame's press toggles once, though the pet is steered in its physics steps and its frame call.
-            if (touch.Phase == TouchPhase.Began && FirstReadThisFrame()) grabbed = !grabbed;
+            if (frame && touch.Phase == TouchPhase.Began) grabbed = !grabbed;
             target = touch.Position;
         }
         if (grabbed && target is { } at) PullTowards(at);

@@ -10,9 +10,9 @@ using Pomwicks.Platform.UI.Widgets;
 namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
-/// The maze run: tilting (or holding the mouse button away from the pet, <see cref="DragTilt"/>) pushes the pet
-/// (harder with more endurance) through a freshly built maze; reaching the exit within 61 seconds wins 45 gold and
-/// 22 experience. Every run raises endurance by one step. The tilt sensitivity setting scales the push.
+/// The maze run: tilting (or holding the mouse button away from the pet, <see cref="DragTilt"/>) pushes the pet (harder with more endurance) through a freshly built maze; reaching the
+/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step. The tilt
+/// sensitivity setting scales the push.
 /// </summary>
 public sealed class Game2 : GameHandler
 {
@@ -26,9 +26,9 @@ public sealed class Game2 : GameHandler
     public Rigidbody2D? playerRB;
     public GameObject? hudPosition;
     public Label? timeText;
+    public ClockWarning? clockWarning;
     /// <summary>The mouse's way of tilting; while its button is held it stands in for the device's tilt.</summary>
     public DragTilt? dragTilt;
-    public ClockWarning? clockWarning;
     public float targetTime = TimeLimit;
 
     private Camera? cam;

@@ -30,10 +30,6 @@ public sealed class FocusNavigator
     private const float OwnScopeConeWidth = 3f;
     /// <summary>Elements whose middles differ by less than this many pixels in height are one row for reading order.</summary>
     private const float RowTolerance = 12f;
-    /// <summary>Between elements equally near by their edges, the one whose middle is nearer wins.</summary>
-    private const float CentreTieBreak = 0.01f;
-    /// <summary>Scores this close (pixels) are a tie, whatever the rounding of the layout.</summary>
-    private const float ScoreTie = 0.01f;
 
     private readonly UiSystem ui;
     private readonly InputState input;
@@ -266,13 +262,13 @@ public sealed class FocusNavigator
             Vector2 d = c.Center - from;
             float forward = Vector2.Dot(d, direction);
             if (forward <= 1f) continue;
-            // Sideways to the element's nearest edge: a wide row (a switch with its words) lies under every column.
-            float across = direction.X == 0f ? c.HalfSize.X : c.HalfSize.Y;
-            float offCentre = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float sideways = MathF.Max(0f, offCentre - across);
+            // An element that spans the line of travel (a wide row under every column) lies straight ahead.
+            float reach = MathF.Abs(direction.Y) * c.HalfSize.X + MathF.Abs(direction.X) * c.HalfSize.Y;
+            float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (sideways <= reach) sideways = 0f;
             if (sideways > forward * cone) continue;
-            float score = forward + sideways * SidewaysWeight + offCentre * CentreTieBreak;
-            if (score < bestScore - ScoreTie) { bestScore = score; best = c.Element; }   // a tie keeps the earlier element
+            float score = forward + sideways * SidewaysWeight;
+            if (score < bestScore) { bestScore = score; best = c.Element; }
         }
         return best;
     }
@@ -307,7 +303,8 @@ public sealed class FocusNavigator
         for (int i = 0; i < selectables.Count; i++)
         {
             Selectable s = selectables[i];
-            if (IsReachable(s) && CenterOf(s, out Vector2 at)) candidates.Add(new Candidate(s, at, HalfSizeOf(s, at)));
+            if (IsReachable(s) && CenterOf(s, out Vector2 at))
+                candidates.Add(new Candidate(s, at, s.Transform is RectTransform rect ? ui.ScreenHalfSizeOf(rect) ?? Vector2.Zero : Vector2.Zero));
         }
     }
 
@@ -402,13 +399,6 @@ public sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>Half the element's width and height on the screen, in pixels (its turn left aside).</summary>
-    private Vector2 HalfSizeOf(Selectable selectable, Vector2 center)
-    {
-        if (selectable.Transform is not RectTransform rect || ui.ScreenPointOf(rect, rect.Rect.Max) is not { } corner) return Vector2.Zero;
-        return Vector2.Abs(corner - center);
-    }
-
     private static ScrollRect? ListOf(Transform t)
     {
         for (Transform? p = t.Parent; p is not null; p = p.Parent)
@@ -425,6 +415,7 @@ public sealed class FocusNavigator
         return null;
     }
 
+    /// <param name="HalfSize">half its width and height on the screen: a wide row is as near to every column it spans</param>
     private readonly record struct Candidate(Selectable Element, Vector2 Center, Vector2 HalfSize);
 
     private sealed class ReadingOrder : IComparer<Candidate>

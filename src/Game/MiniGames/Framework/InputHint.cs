@@ -17,10 +17,6 @@ public sealed class InputHint : Component
     public string? keysText;
 
     private bool onKeys;
-    private bool shownOnce;
-
-    /// <summary>Whether the hint is for the keys now.</summary>
-    public bool OnKeys => onKeys;
 
     protected override void Start()
     {
@@ -35,14 +31,13 @@ public sealed class InputHint : Component
         if (input.AnyKeyDown) keys = true;
         for (int i = 0; i < input.TouchCount; i++)
             if (input.GetTouch(i).Phase == TouchPhase.Began) keys = false;
-        if (keys == onKeys && shownOnce) return;
+        if (keys == onKeys) return;
         onKeys = keys;
         Show();
     }
 
     private void Show()
     {
-        shownOnce = true;
         string? text = onKeys ? keysText : mouseText;
         panel?.SetActive(text is not null);
         if (text is not null && label is not null) label.Text = text;

@@ -128,6 +128,9 @@ internal sealed class DesktopSession : IDisposable
         var clock = Stopwatch.StartNew();
         double afterFirstFrame = 0;
         TimeSpan processorAfterFirstFrame = TimeSpan.Zero;
+        // Bytes the main thread allocated from the frame the scene counts as settled on, for the benchmark.
+        const int SettledFrame = 60;
+        long allocatedWhenSettled = 0;
         bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
 
@@ -159,6 +162,7 @@ internal sealed class DesktopSession : IDisposable
                 log.Info($"Start-up: {startup.Summary()}.");
                 processorAfterFirstFrame = ProcessStats.ProcessorTime();
             }
+            if (frame == SettledFrame) allocatedWhenSettled = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
         }
 
@@ -173,6 +177,8 @@ internal sealed class DesktopSession : IDisposable
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
         double processorPerFrame = frame > 1 ? (ProcessStats.ProcessorTime() - processorAfterFirstFrame).TotalMilliseconds / (frame - 1) : 0;
         var (resident, peak) = ProcessStats.MemoryMegabytes();
+        if (frame > SettledFrame)
+            log.Info($"Allocated {(GC.GetAllocatedBytesForCurrentThread() - allocatedWhenSettled) / (double)(frame - SettledFrame):0.0} bytes a frame after frame {SettledFrame}.");
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
                  $"Processor {processorPerFrame:0.00} ms a frame. Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
         log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +

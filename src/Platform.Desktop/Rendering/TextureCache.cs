@@ -20,7 +20,6 @@ public sealed class TextureCache : IDisposable
     private int uploadsSinceSweep;
 
     public int Count => uploaded.Count;
-    public int PageCount => pages.Count;
 
     /// <summary>Raylib's shapes (rectangles, circles) and the interface's plain quads draw from this page's white block.</summary>
     public AtlasPage? FirstPage => pages.Count > 0 ? pages[0] : null;

@@ -9,12 +9,16 @@ public sealed record DesktopOptions
     public const float RecordedFrameTime = 1f / 60f;
 
     public string Title { get; init; } = "Pomwicks";
-    public string DataDirectory { get; init; } = Platform.Services.DataDirectory.DefaultPath();
+    public string DataDirectory { get; init; } = Services.PlayerFolders.DefaultData();
+    /// <summary>Whether the data folder was named on the command line: one that cannot be used is then refused at once.</summary>
+    public bool DataDirectoryChosen { get; init; }
     /// <summary>A language code ("en", "ru", …) that replaces the system's language.</summary>
     public string? Language { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
+    /// <summary>The size was given for this run (<c>--window</c>): the window's remembered place and size are left alone.</summary>
+    public bool WindowSizeGiven { get; init; }
     /// <summary>The seed of the game's random generator; none: one from the clock.</summary>
     public int? Seed { get; init; }
     /// <summary>Frames per second to aim for; 0 draws as fast as possible, without vertical sync.</summary>

@@ -21,6 +21,8 @@ public sealed class DesktopRuntime
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitNoDisplay = 2;
+    /// <summary>Another copy of the game holds the data folder, or a run could save nothing there.</summary>
+    public const int ExitDataFolder = 3;
     public const int ExitUsage = 64;
 
     public const string LogFileName = "pomwicks.log";
@@ -43,7 +45,7 @@ public sealed class DesktopRuntime
         if (options.ReplayPath is { } replayPath)
         {
             try { replay = Recording.Load(replayPath); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
             {
                 return Fail(ExitUsage, $"cannot read the replay {replayPath}: {e.Message}");
             }
@@ -51,10 +53,27 @@ public sealed class DesktopRuntime
         string? startScene = options.StartScene ?? (replay?.Header.Scene is { Length: > 0 } recorded ? recorded : null) ?? scenes.FirstSceneName;
         if (startScene is null) return Fail(ExitFailure, "the build has no scenes");
         if (scenes.Find(startScene) is null) return Fail(ExitUsage, $"no scene named '{startScene}' (scenes: {SceneNames()})");
-        if (options.ScreenshotPath is { } shot && OutputPath.WhyNotWritable(shot, createDirectory: true) is { } noShot)
+        if (options.ScreenshotPath is { } shot && (ScreenshotWriter.WhyNotReplaceable(shot) ?? OutputPath.WhyNotWritable(shot, createDirectory: true)) is { } noShot)
             return Fail(ExitUsage, $"cannot write the screenshot {shot}: {noShot}");
         if (options.RecordPath is { } record && OutputPath.WhyNotWritable(record, createDirectory: false) is { } noRecord)
             return Fail(ExitUsage, $"cannot write the recording {record}: {noRecord}");
+        // The folder is made and locked before anything is written there, so a second copy touches nothing.
+        string? folderProblem = DataFolder.Prepare(options.DataDirectory);
+        DataFolderLock? folderLock = null;
+        if (folderProblem is null)
+            switch (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out string? lockProblem))
+            {
+                case DataFolderLock.Outcome.Busy:
+                    return Fail(ExitDataFolder, $"another copy of the game is using the data folder {options.DataDirectory}; " +
+                                                "close it first, or give this one another --data-dir");
+                case DataFolderLock.Outcome.Unavailable:
+                    folderProblem = lockProblem;
+                    break;
+            }
+        using DataFolderLock? heldLock = folderLock;
+        if (folderProblem is not null && options.DataDirectoryChosen)
+            return Fail(ExitUsage, $"--data-dir: the folder {options.DataDirectory} cannot be used ({folderProblem})");
+        if (folderProblem is not null) Console.Error.WriteLine($"pomwicks: warning: the data folder {options.DataDirectory} cannot be written ({folderProblem}); nothing will be saved");
         if (DesktopWindow.WhyNoDisplay() is { } noDisplay) return Fail(ExitNoDisplay, noDisplay);
         FileStream? recording = null;
         if (options.RecordPath is { } recordPath)
@@ -67,7 +86,7 @@ public sealed class DesktopRuntime
         }
 
         startup.End("display check");
-        using var log = new FileLog(TryPrepareDataDirectory() ? Path.Combine(options.DataDirectory, LogFileName) : null);
+        using var log = new FileLog(folderProblem is null ? Path.Combine(options.DataDirectory, LogFileName) : null);
         log.Info($"Pomwicks starting: data in {options.DataDirectory}.");
         // The first scene is built once on a worker while the window opens, so that its build on this thread
         // meets no cold code and no unread file.
@@ -79,13 +98,13 @@ public sealed class DesktopRuntime
         // Neither the sound device nor the font needs the window (the font only to put its atlas on the graphics
         // card): open the one and bake the other while the window opens.
         RaylibLog.Attach(log);
-        Task<FontAtlas> fontBaking = DesktopFont.Prepare();
+        Task<FontAtlas> fontBaking = DesktopFont.Prepare(resources.Root);
         Task<IAudioBackend> audioOpening = StartupThread.Run("Sound device", () => RaylibAudioBackend.Open(log));
         using DesktopWindow? window = DesktopWindow.Open(replay is null ? options : options with
         {
             WindowWidth = replay.Header.ScreenWidth,
             WindowHeight = replay.Header.ScreenHeight,
-        }, log);
+        }, log, resources.Root);
         if (window is null)
         {
             recording?.Dispose();
@@ -99,27 +118,15 @@ public sealed class DesktopRuntime
         try
         {
             using var session = new DesktopSession(options, replay, recording, scenes, window, log, startup,
-                audioOpening.GetAwaiter().GetResult(), fontBaking, resources);
-            return session.Run(startScene);
+                audioOpening.GetAwaiter().GetResult(), fontBaking, resources, folderProblem);
+            int code = session.Run(startScene);
+            // The player was told; a script learns from the exit code that the run kept nothing.
+            return code == ExitOk && folderProblem is not null ? ExitDataFolder : code;
         }
         catch (Exception e)
         {
             log.Error($"The game stopped on an error: {e}");
             return ExitFailure;
-        }
-    }
-
-    private bool TryPrepareDataDirectory()
-    {
-        try
-        {
-            Directory.CreateDirectory(options.DataDirectory);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"pomwicks: warning: cannot create the data directory {options.DataDirectory}: {e.Message}");
-            return false;
         }
     }
 

@@ -31,6 +31,9 @@ internal sealed class DesktopSession : IDisposable
     private readonly PictureGallery gallery;
     private readonly PreferenceStore preferences;
     private readonly HouseAdPresenter ads;
+    private bool seenInFront;
+    /// <summary>The window's remembered place; none in recorded and replayed sessions, which keep their own screen.</summary>
+    private readonly WindowGeometry? geometry;
     private readonly Engine engine;
     private readonly DesktopInput input = new();
     private readonly List<InputEvent> events = new();
@@ -42,7 +45,7 @@ internal sealed class DesktopSession : IDisposable
 
     /// <param name="recording">the opened file to record the input to, with <see cref="DesktopOptions.RecordPath"/></param>
     public DesktopSession(DesktopOptions options, Recording? replay, Stream? recording, SceneCatalog scenes, DesktopWindow window,
-        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources)
+        ILog log, StartupPhases startup, IAudioBackend audio, Task<FontAtlas> fontBaking, AssetResources resources, string? folderProblem = null)
     {
         this.options = options;
         this.replay = replay;
@@ -59,7 +62,20 @@ internal sealed class DesktopSession : IDisposable
         camera = new FlashCapCamera(log);
 
         var dataFiles = new DataDirectory(options.DataDirectory);
-        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log);
+        var troubles = new SaveTroubles();
+        if (folderProblem is not null)
+        {
+            log.Error($"The data folder {options.DataDirectory} cannot be written ({folderProblem}); nothing of this run is kept.");
+            troubles.Report(new SaveTrouble(SaveTroubleKind.FolderNotWritable, options.DataDirectory, "", null));
+        }
+        // Before any file is read: a change of several files that a crash cut off is finished first.
+        if (RenameJournal.Recover(dataFiles) is { } recovered) log.Warning(recovered);
+        preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log, troubles: troubles);
+        if (replay is null && options.RecordPath is null)
+        {
+            geometry = new WindowGeometry(preferences);
+            if (!options.WindowSizeGiven && !options.Fullscreen) geometry.Restore(log);
+        }
 
         int seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount & int.MaxValue;
         fixedFrameTime = replay?.Header.FrameTime ?? (options.RecordPath is not null ? DesktopOptions.RecordedFrameTime : null);
@@ -69,7 +85,7 @@ internal sealed class DesktopSession : IDisposable
         DateTime now = DateTime.Now;
         DateTime clockStart = replay?.Header.Clock ?? (options.ClockTime is { } time ? now.Date + time : now);
         Engine? created = null;
-        gallery = new PictureGallery(() => PicturesFolder.Find(), () => created!.MainThread, log);
+        gallery = new PictureGallery(PlayerFolders.Pictures, () => created!.MainThread, log);
         Func<DateTime>? clock = fixedFrameTime is not null ? () => clockStart.AddSeconds(created?.Time.UnscaledTime ?? 0f)
             : options.ClockTime is not null ? () => clockStart + (DateTime.Now - now)
             : null;
@@ -81,6 +97,7 @@ internal sealed class DesktopSession : IDisposable
             Log = log,
             Preferences = preferences,
             DataFiles = dataFiles,
+            Troubles = troubles,
             Resources = resources,
             Device = new DesktopDevice(language, log, dataFiles, clock)
             {
@@ -93,6 +110,7 @@ internal sealed class DesktopSession : IDisposable
             Camera = camera,
             Gallery = gallery,
             Ads = adService,
+            Controls = DesktopBindings.CreateControls(preferences),
         };
         engine = created = new Engine(scenes, services, seed);
         engine.Draw = DrawFrame;
@@ -138,6 +156,8 @@ internal sealed class DesktopSession : IDisposable
         {
             frame++;
             ReadInput();
+            ReportFocus();
+            geometry?.Track();
             mapping = new ScreenMapping(engine.Screen.Width, engine.Screen.Height, window.Width, window.Height);
             capture.Mapping = mapping;
             camera.Update();
@@ -157,7 +177,7 @@ internal sealed class DesktopSession : IDisposable
             if (frame == 1)
             {
                 afterFirstFrame = clock.Elapsed.TotalSeconds;
-                startup.End("first frame");
+                startup.End("first frame", "textures", textures.UploadTime.TotalMilliseconds);
                 log.Info($"First frame shown {startup.TotalMilliseconds:0} ms after start.");
                 log.Info($"Start-up: {startup.Summary()}.");
                 processorAfterFirstFrame = ProcessStats.ProcessorTime();
@@ -206,8 +226,21 @@ internal sealed class DesktopSession : IDisposable
         if (input.FullscreenToggleRequested) engine.Device.SetFullscreen(!window.IsFullscreen);
         // The recording keeps what the devices said; a replay's ads take their part of it the same way.
         recorder?.Write(frame, events);
-        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height);
+        ads.Filter(events, engine.Input, engine.Screen.Width, engine.Screen.Height, engine.Ui.Focus.IsVisible);
         for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
+    }
+
+    /// <summary>
+    /// Tells the game whether its window is in front: focused and not minimised. Only once the window has been in
+    /// front (a window the system never gave the focus, as under a bare virtual screen, is taken to be in front), and
+    /// never in a recorded or replayed session, whose play must not depend on other windows.
+    /// </summary>
+    private void ReportFocus()
+    {
+        if (fixedFrameTime is not null || engine.Device is not DesktopDevice device) return;
+        bool front = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (front) seenInFront = true;
+        if (seenInFront) device.ReportFocus(front);
     }
 
     private void DrawFrame()
@@ -236,6 +269,7 @@ internal sealed class DesktopSession : IDisposable
     {
         recorder?.Finish(frame);
         recorder?.Dispose();
+        geometry?.Track(now: true);
         input.Dispose();
         engine.Shutdown();
         gallery.Flush(TimeSpan.FromSeconds(5));

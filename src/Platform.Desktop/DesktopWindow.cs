@@ -24,8 +24,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Why no window can be opened here (no display to open it on), or null when one can be tried.</summary>
     public static string? WhyNoDisplay() => DisplayProbe.Problem();
 
-    /// <summary>Opens the window, or returns null with the reason logged.</summary>
-    public static DesktopWindow? Open(DesktopOptions options, ILog log)
+    /// <summary>The window's icon, under the assets folder.</summary>
+    public const string IconFile = "Icon/Pomwicks-128.png";
+
+    /// <summary>Opens the window with the icon found under <paramref name="assetsRoot"/>, or returns null with the reason logged.</summary>
+    public static DesktopWindow? Open(DesktopOptions options, ILog log, string? assetsRoot = null)
     {
         RaylibLog.Attach(log);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -38,12 +41,33 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         var window = new DesktopWindow(log, options.WindowWidth, options.WindowHeight) { open = true };
+        if (assetsRoot is not null) SetIcon(Path.Combine(assetsRoot, IconFile), log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) window.ToggleFullscreen();
         log.Info($"Window open: {window.Width}x{window.Height}, target {(options.TargetFps > 0 ? options.TargetFps + " fps" : "uncapped")}.");
         return window;
+    }
+
+    private static void SetIcon(string file, ILog log)
+    {
+        if (!File.Exists(file))
+        {
+            log.Warning($"No window icon: {file} is missing.");
+            return;
+        }
+        Image icon = Raylib.LoadImage(file);
+        unsafe
+        {
+            if (icon.Data == null)
+            {
+                log.Warning($"No window icon: {file} could not be read.");
+                return;
+            }
+        }
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>The drawable size in pixels.</summary>

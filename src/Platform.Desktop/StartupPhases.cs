@@ -6,8 +6,8 @@ namespace Pomwicks.Platform.Desktop;
 
 /// <summary>
 /// How long each step of the start-up took, from the process's start to the first frame shown, for one line in
-/// the log: the runtime (until the game's own code runs), the window, the font, the services, building the
-/// first scene and drawing the first frame. The phases are read from a stopwatch; the process's start time, which
+/// the log: the runtime (until the game's own code runs), the window, the sound, the font, the services, building
+/// the first scene, putting its textures on the card and drawing the first frame. The phases are read from a stopwatch; the process's start time, which
 /// is slow to read, is read once at the end, as the runtime's share is worked out.
 /// </summary>
 public sealed class StartupPhases
@@ -28,6 +28,21 @@ public sealed class StartupPhases
         names[count] = phase;
         ends[count] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         count++;
+    }
+
+    /// <summary>
+    /// Notes that the phase <paramref name="phase"/> ends now, of which <paramref name="partMilliseconds"/> went to
+    /// <paramref name="part"/>: shown as a phase of its own just before it (the first frame's texture uploads).
+    /// </summary>
+    public void End(string phase, string part, double partMilliseconds)
+    {
+        if (count > MaxPhases - 2) return;
+        double now = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        double previous = count > 0 ? ends[count - 1] : 0;
+        names[count] = part;
+        ends[count] = Math.Max(previous, now - partMilliseconds);
+        count++;
+        End(phase);
     }
 
     /// <summary>Milliseconds from the process's start to the end of the last phase.</summary>

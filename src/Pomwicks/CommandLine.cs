@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop;
 using Pomwicks.Platform.Desktop.Services;
 
@@ -7,11 +8,12 @@ namespace Pomwicks;
 /// <summary>The executable's options. <see cref="Parse"/> turns the arguments into runtime options or an error.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    /// <summary>The help text, with this system's default data folder.</summary>
+    public static string Usage => $"""
         Usage: pomwicks [options]
 
           --data-dir DIR     where preferences, the wardrobe and the log are kept
-                             (default: $XDG_DATA_HOME/pomwicks or ~/.local/share/pomwicks)
+                             (default: {PlayerFolders.DefaultData()})
           --lang CODE        play in this language: en, es, pt, it, ru (other codes: the fallback texts)
           --window WxH       window size in pixels (default 540x960)
           --fullscreen       start in fullscreen (F11 switches at any time)
@@ -23,6 +25,7 @@ public static class CommandLine
           --record FILE      record the input to FILE (runs at a fixed frame time of 1/60 s)
           --replay FILE      play a recorded session again, at its recorded frame time and seed
           --scene NAME       start in the named scene
+          --version          show the game's version
           --help             show this help
 
         Mouse: the left button is the finger. Escape: back. Arrows or WASD: tilt. F11: fullscreen.
@@ -30,10 +33,14 @@ public static class CommandLine
         """;
 
     /// <summary>The parsed options, or an error text; <paramref name="help"/> is set for --help.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help)
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help) => Parse(args, out error, out help, out _);
+
+    /// <summary>As above; <paramref name="version"/> is set for --version.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help, out bool version)
     {
         error = null;
         help = false;
+        version = false;
         var options = new DesktopOptions();
         for (int i = 0; i < args.Count; i++)
         {
@@ -55,7 +62,12 @@ public static class CommandLine
             switch (name)
             {
                 case "--help" or "-h":
+                    if (inline is not null) return Error(out error, "--help takes no value");
                     help = true;
+                    return options;
+                case "--version":
+                    if (inline is not null) return Error(out error, "--version takes no value");
+                    version = true;
                     return options;
                 case "--fullscreen":
                     if (inline is not null) return Error(out error, "--fullscreen takes no value");
@@ -63,7 +75,11 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Missing(out error, name, "a directory");
-                    options = options with { DataDirectory = Path.GetFullPath(dir) };
+                    try { options = options with { DataDirectory = Path.GetFullPath(dir), DataDirectoryChosen = true }; }
+                    catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+                    {
+                        return Error(out error, $"--data-dir: '{dir}' is not a usable path");
+                    }
                     break;
                 case "--lang":
                     if (Value() is not { } code) return Missing(out error, name, "a language code");
@@ -73,7 +89,7 @@ public static class CommandLine
                 case "--window":
                     if (Value() is not { } size) return Missing(out error, name, "a size such as 540x960");
                     if (!TryParseSize(size, out int w, out int h)) return Error(out error, $"--window: '{size}' is not a size such as 540x960 (each side {DesktopWindow.MinWidth}..8192)");
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                    options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, out int seed)) return Error(out error, "--seed needs a whole number");
@@ -95,6 +111,7 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } shot) return Missing(out error, name, "a file name");
+                    if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Error(out error, $"--screenshot: '{shot}' is not a .png file name");
                     options = options with { ScreenshotPath = shot };
                     break;
                 case "--record":
@@ -117,6 +134,9 @@ public static class CommandLine
             return Error(out error, "--record and --replay cannot be used together");
         return options;
     }
+
+    /// <summary>The build's one version (Directory.Build.props), as the assembly carries it.</summary>
+    public static string Version => GameVersion.Text;
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

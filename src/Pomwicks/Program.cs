@@ -1,3 +1,4 @@
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Desktop;
 using Pomwicks.Platform.Scenes;
 
@@ -10,7 +11,12 @@ public static class Program
     /// <summary>Parses the command line and runs <paramref name="scenes"/> in a window; returns the exit code.</summary>
     public static int Run(string[] args, SceneCatalog scenes)
     {
-        DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help);
+        DesktopOptions? options = CommandLine.Parse(args, out string? error, out bool help, out bool version);
+        if (version)
+        {
+            Console.Out.WriteLine($"Pomwicks {CommandLine.Version}");
+            return DesktopRuntime.ExitOk;
+        }
         if (help)
         {
             Console.Out.Write(CommandLine.Usage);

@@ -1,4 +1,5 @@
 using System.Text;
+using Pomwicks.Game.Shell;
 
 namespace Pomwicks.Assets.Tests;
 
@@ -15,7 +16,7 @@ public class LanguageTableTests
             .Concat(new[] { "Info_Info", "Info_PP", "Info_TS", "Info_CT", "Info_Close" })
             .Concat(Enumerable.Range(0, 4).Select(i => $"Attribute_{i}"))
             .Concat(Enumerable.Range(0, 7).Select(i => $"Game_{i}_Info"))
-            .Concat(new[] { "Camera_None", "Help_Lobby_Panels", "Help_Camera" })
+            .Concat(new[] { "Camera_None", "Camera_Saved", "Help_Lobby_Panels", "Help_Camera", "Shop_Worn", "Shop_Owned" })
             .Concat(new[] { "Game_NewBest", "Game_Best", "Game_Seconds", "Settings_Title", "Settings_Music", "Settings_Sound" })
             .Concat(new[] { "Settings_Language", "Settings_System", "Settings_Fullscreen", "Settings_StartOver" })
             .Concat(new[] { "Settings_StartOver_Ask", "Settings_StartOver_Sure" })
@@ -24,6 +25,13 @@ public class LanguageTableTests
 
     private static readonly byte[] Bytes = File.ReadAllBytes(AssetFolder.File("Generic/Languages.txt"));
     private static readonly string Text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(Bytes);
+
+    private static string[] Columns(string row)
+    {
+        var columns = new List<string>();
+        Assert.True(TextTableRow.Split(row, columns), $"row \"{row}\" is badly quoted");
+        return columns.ToArray();
+    }
 
     [Fact]
     public void Table_is_utf8_without_bom_or_carriage_returns()
@@ -35,7 +43,7 @@ public class LanguageTableTests
     [Fact]
     public void Every_key_the_game_uses_has_a_full_row()
     {
-        var rows = Text.Split('\n').Where(r => r.Length > 0).Select(r => r.Split(',')).ToList();
+        var rows = Text.Split('\n').Where(r => r.Length > 0).Select(Columns).ToList();
         foreach (var key in GameKeys)
         {
             var row = rows.FirstOrDefault(r => r[0] == key);
@@ -53,7 +61,7 @@ public class LanguageTableTests
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var row in rows[..^1])
         {
-            var cells = row.Split(',');
+            var cells = Columns(row);
             Assert.True(cells.Length == 6, $"row \"{row}\" has {cells.Length} columns");
             Assert.True(keys.Add(cells[0]), $"{cells[0]} appears twice");
         }
@@ -62,7 +70,20 @@ public class LanguageTableTests
     [Fact]
     public void Russian_column_is_written_in_cyrillic()
     {
-        var row = Text.Split('\n').First(r => r.StartsWith("Game_End,", StringComparison.Ordinal)).Split(',');
+        var row = Columns(Text.Split('\n').First(r => r.StartsWith("Game_End,", StringComparison.Ordinal)));
         Assert.Contains(row[5], c => c >= '\u0400' && c <= '\u045F');
+    }
+
+    [Fact]
+    public void Texts_keep_their_commas_and_every_russian_clause_with_chtoby_has_its_comma()
+    {
+        var rows = Text.Split('\n').Where(r => r.Length > 0).Select(Columns).ToList();
+        Assert.Contains(rows, r => r.Skip(1).Any(cell => cell.Contains(',')));
+        foreach (var row in rows)
+        {
+            string russian = row[5].Replace('_', ' ');
+            for (int at = russian.IndexOf(" чтобы", StringComparison.Ordinal); at >= 0; at = russian.IndexOf(" чтобы", at + 1, StringComparison.Ordinal))
+                Assert.True(at > 0 && russian[at - 1] == ',', $"{row[0]}: no comma before \"чтобы\" in \"{row[5]}\"");
+        }
     }
 }

@@ -41,7 +41,7 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [Fact]
-    public void AWebAddressReachesTheBrowserAsOneArgument()
+    public void A_web_address_reaches_the_browser_as_one_argument()
     {
         var web = WatchedLauncher(FakeOpener());
         const string url = "https://example.org/privacy?a=1&b=$(touch x);c";
@@ -57,7 +57,7 @@ public sealed class DesktopDeviceTests : IDisposable
     [InlineData("example.org")]
     [InlineData("https://")]
     [InlineData("")]
-    public void OnlyHttpAndHttpsAddressesAreOpened(string url)
+    public void Only_http_and_https_addresses_are_opened(string url)
     {
         var web = WatchedLauncher(FakeOpener());
         Assert.False(web.Open(url));
@@ -67,7 +67,7 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [Fact]
-    public void AMissingBrowserIsLoggedNotThrown()
+    public void A_missing_browser_is_logged_not_thrown()
     {
         var web = new WebLauncher(log, Path.Combine(work, "no-such-opener"));
         Assert.False(web.Open("https://example.org/"));
@@ -75,7 +75,7 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [Fact]
-    public void StorageMayBeWrittenWhereTheDataDirectoryIsWritable()
+    public void Storage_may_be_written_where_the_data_directory_is_writable()
     {
         var writable = new DesktopDevice(SystemLanguage.English, log, new DataDirectory(Path.Combine(work, "data")));
         Assert.True(writable.HasPermission(Permissions.WriteStorage));
@@ -88,7 +88,7 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [Fact]
-    public void AskingAgainChecksAgainAndTheCameraNeedsNoPermission()
+    public void Asking_again_checks_again_and_the_camera_needs_no_permission()
     {
         string blocker = Path.Combine(work, "later");
         File.WriteAllText(blocker, "");
@@ -103,7 +103,7 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [SkippableFact]
-    public void WithoutACameraTheCameraShowsTheNoCameraPictureAndDoesNotRun()
+    public void Without_a_camera_the_camera_shows_the_no_camera_picture_and_does_not_run()
     {
         using var camera = new FlashCapCamera(log);
         Skip.If(camera.IsAvailable, "this machine has a camera");

@@ -45,7 +45,7 @@ public sealed class HouseAdPresenterTests
     }
 
     [Fact]
-    public void While_the_video_shows_the_mouse_and_the_back_key_go_to_it_and_a_held_finger_is_cancelled_once()
+    public void While_the_video_shows_the_mouse_keys_and_typing_go_to_it_and_a_held_finger_is_cancelled_once()
     {
         game.FingerDown(0, new Vector2(100, 100));
         game.BeginFrame();
@@ -53,8 +53,8 @@ public sealed class HouseAdPresenterTests
         Assert.True(presenter.VideoShowing);
 
         List<InputEvent> first = Filter(InputEvent.Move(0, new Vector2(120, 100)), InputEvent.KeyDown(Key.Back), InputEvent.Type('a'),
-            InputEvent.Pointer(new Vector2(5, 5)));
-        Assert.Equal([InputEvent.Type('a'), InputEvent.Cancel(0)], first);
+            InputEvent.KeyDown(Key.Next), InputEvent.KeyUp(Key.Up), InputEvent.Pointer(new Vector2(5, 5)));
+        Assert.Equal([InputEvent.KeyUp(Key.Up), InputEvent.Cancel(0)], first);   // a release still reaches the game
         Assert.Empty(Filter(InputEvent.Down(0, new Vector2(270, 480)), InputEvent.Up(0)));   // a press beside the close button
         Assert.True(presenter.VideoShowing);
         Assert.Equal(0, closed);
@@ -77,6 +77,27 @@ public sealed class HouseAdPresenterTests
 
         // Once it is gone the game has the mouse again.
         Assert.Single(Filter(InputEvent.Down(0, close)));
+    }
+
+    [Theory]
+    [InlineData(Key.Back)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Accept)]
+    public void Once_the_countdown_is_over_a_closing_key_closes_the_video_with_its_reward(Key key)
+    {
+        video.Show();
+        service.Update(HouseAdService.DefaultVideoSeconds - 1f);
+        Filter(InputEvent.KeyDown(key));
+        Assert.True(presenter.VideoShowing);   // during the countdown the keys do nothing
+        Assert.False(presenter.CloseTakesKeys);
+        service.Update(1f);
+        Assert.True(presenter.CloseTakesKeys);
+        Assert.Empty(Filter(InputEvent.KeyDown(Key.Up), InputEvent.KeyDown(Key.Next)));
+        Assert.True(presenter.VideoShowing);
+        Filter(InputEvent.KeyDown(key));
+        Assert.False(presenter.VideoShowing);
+        Assert.Equal((1, 1), (closed, earned));
     }
 
     [Fact]

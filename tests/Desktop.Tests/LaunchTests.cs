@@ -17,7 +17,7 @@ public sealed class LaunchTests
     [InlineData("--record", "/tmp")]
     [InlineData("--screenshot", "/proc/pomwicks/shot.png")]
     [InlineData("--screenshot", "/tmp")]
-    public void BadOptionsGiveOneLineAndExitCode64(params string[] args)
+    public void Bad_options_give_one_line_and_exit_code_64(params string[] args)
     {
         DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, args,
             new Dictionary<string, string?> { ["DISPLAY"] = ":0" });
@@ -28,7 +28,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void WithoutADisplayItSaysSoAndExitsWith2()
+    public void Without_a_display_it_says_so_and_exits_with_2()
     {
         string data = Path.Combine(Path.GetTempPath(), "pomwicks-nodisplay-" + Guid.NewGuid().ToString("N"));
         DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--frames", "1", "--data-dir", data],
@@ -38,7 +38,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void ADisplayThatDoesNotAnswerIsReportedNotCrashedOn()
+    public void A_display_that_does_not_answer_is_reported_not_crashed_on()
     {
         string data = Path.Combine(Path.GetTempPath(), "pomwicks-nodisplay-" + Guid.NewGuid().ToString("N"));
         DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--frames", "1", "--data-dir", data],
@@ -48,11 +48,12 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void HelpListsTheOptions()
+    public void Help_lists_the_options()
     {
         DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--help"]);
         Assert.Equal(0, result.ExitCode);
         foreach (string option in (string[])["--data-dir", "--lang", "--window", "--fullscreen", "--seed", "--frames", "--screenshot", "--record", "--replay", "--scene"])
             Assert.Contains(option, result.Stdout);
+        Assert.Contains($"(default: {Pomwicks.Platform.Desktop.Services.PlayerFolders.DefaultData()})", result.Stdout);
     }
 }

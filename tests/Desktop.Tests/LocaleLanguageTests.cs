@@ -16,7 +16,7 @@ public sealed class LocaleLanguageTests
     [InlineData("C.UTF-8", SystemLanguage.English)]
     [InlineData("POSIX", SystemLanguage.English)]
     [InlineData("???", SystemLanguage.Other)]
-    public void ALocaleNamesItsLanguage(string locale, SystemLanguage expected) =>
+    public void A_locale_names_its_language(string locale, SystemLanguage expected) =>
         Assert.Equal(expected, LocaleLanguage.FromLocale(locale));
 
     [Theory]
@@ -24,7 +24,7 @@ public sealed class LocaleLanguageTests
     [InlineData(null, "it_IT.UTF-8", "es_ES.UTF-8", SystemLanguage.Italian)]
     [InlineData("", null, "es_ES.UTF-8", SystemLanguage.Spanish)]
     [InlineData(null, null, null, SystemLanguage.English)]
-    public void LcAllThenLcMessagesThenLangDecide(string? all, string? messages, string? lang, SystemLanguage expected)
+    public void LC_ALL_then_LC_MESSAGES_then_LANG_decide(string? all, string? messages, string? lang, SystemLanguage expected)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
         Assert.Equal(expected, LocaleLanguage.FromEnvironment(name => variables.GetValueOrDefault(name)));
@@ -36,6 +36,6 @@ public sealed class LocaleLanguageTests
     [InlineData("fr", SystemLanguage.Other)]
     [InlineData("r", null)]
     [InlineData("e1", null)]
-    public void ACommandLineCodeChoosesTheLanguage(string code, SystemLanguage? expected) =>
+    public void A_command_line_code_chooses_the_language(string code, SystemLanguage? expected) =>
         Assert.Equal(expected, LocaleLanguage.FromCode(code));
 }

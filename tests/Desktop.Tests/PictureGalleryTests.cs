@@ -34,7 +34,7 @@ public sealed class PictureGalleryTests : IDisposable
     }
 
     [Fact]
-    public void APhotoIsSavedAsPngInItsAlbumAndReportedOnce()
+    public void A_photo_is_saved_as_png_in_its_album_and_reported_once()
     {
         PictureGallery gallery = Gallery();
         SaveAndDeliver(gallery, Picture(), "Pomwicks", "pomwicks_2024-03-05_14-07-09.png");
@@ -50,7 +50,7 @@ public sealed class PictureGalleryTests : IDisposable
     }
 
     [Fact]
-    public void ATakenNameGetsANumberInsteadOfOverwriting()
+    public void A_taken_name_gets_a_number_instead_of_overwriting()
     {
         PictureGallery gallery = Gallery();
         SaveAndDeliver(gallery, Picture(), "Pomwicks", "same.png");
@@ -66,10 +66,21 @@ public sealed class PictureGalleryTests : IDisposable
     [InlineData("a/b\\c.png", "a_b_c.png")]
     [InlineData("tab\there.png", "tab_here.png")]
     [InlineData("  ", "")]
-    public void NamesCannotLeaveTheirFolder(string name, string expected) => Assert.Equal(expected, PictureGallery.SafeName(name));
+    public void Names_cannot_leave_their_folder(string name, string expected) => Assert.Equal(expected, PictureGallery.SafeName(name));
 
     [Fact]
-    public void AnAlbumNameThatClimbsOutStaysInsideThePicturesFolder()
+    public void The_albums_folder_is_named_short_under_the_home_folder_and_whole_elsewhere()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string sep = Path.DirectorySeparatorChar.ToString();
+        string underHome = Path.Combine(home, "Pictures");
+        string expected = OperatingSystem.IsWindows() ? Path.Combine(underHome, "Pomwicks") : "~" + sep + "Pictures" + sep + "Pomwicks";
+        Assert.Equal(expected, Gallery(underHome).AlbumLocation("Pomwicks"));
+        Assert.Equal(Path.Combine(root, ".._x"), Gallery().AlbumLocation("../x"));
+    }
+
+    [Fact]
+    public void An_album_name_that_climbs_out_stays_inside_the_pictures_folder()
     {
         SaveAndDeliver(Gallery(), Picture(), "../outside", "x.png");
         Assert.Equal([null], reports);
@@ -78,7 +89,7 @@ public sealed class PictureGalleryTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsReportedAsAnError()
+    public void A_folder_that_cannot_be_written_is_reported_as_an_error()
     {
         Directory.CreateDirectory(root);
         string blocker = Path.Combine(root, "file-not-folder");
@@ -90,7 +101,7 @@ public sealed class PictureGalleryTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyNameIsReportedAsAnError()
+    public void An_empty_name_is_reported_as_an_error()
     {
         SaveAndDeliver(Gallery(), Picture(), "Pomwicks", " ");
         Assert.Single(reports);

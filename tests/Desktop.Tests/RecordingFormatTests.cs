@@ -10,7 +10,7 @@ public sealed class RecordingFormatTests
     private const string Header = "pomwicks-recording 1\nseed 9\nframetime 0.016666668\nscreen 540 960\n";
 
     [Fact]
-    public void EveryEventSurvivesWritingAndReading()
+    public void Every_event_survives_writing_and_reading()
     {
         InputEvent[] events =
         [
@@ -41,7 +41,7 @@ public sealed class RecordingFormatTests
     }
 
     [Fact]
-    public void EventsAreHandedOutByFrame()
+    public void Events_are_handed_out_by_frame()
     {
         Recording read = RecordingFormat.Parse(Header + "frame 3 up 0\nframe 2 down 0 1 2\nframe 3 keydown Back # a comment\n");
         var events = new List<InputEvent>();
@@ -56,7 +56,7 @@ public sealed class RecordingFormatTests
     }
 
     [Fact]
-    public void AFrameWithManyKeyEventsReplaysThemInTheOrderTheyWereRecorded()
+    public void A_frame_with_many_key_events_replays_them_in_the_order_they_were_recorded()
     {
         // A name typed fast, with key presses between the letters, all in one frame among other frames.
         const string typed = "Bolo Tindo the very quick pet, who types faster than frames go by";
@@ -90,7 +90,7 @@ public sealed class RecordingFormatTests
     [InlineData(Header + "frame 2 screen 0 960\n", "screen size")]
     [InlineData(Header + "jump 3\n", "unknown statement")]
     [InlineData("pomwicks-recording 1\nseed 1\nframetime 0\nscreen 540 960\n", "frame time")]
-    public void AMalformedRecordingIsRejectedWithItsLine(string text, string message)
+    public void A_malformed_recording_is_rejected_with_its_line(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => RecordingFormat.Parse(text));
         Assert.Contains(message, error.Message);

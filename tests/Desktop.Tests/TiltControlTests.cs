@@ -6,7 +6,7 @@ namespace Pomwicks.Desktop.Tests;
 public sealed class TiltControlTests
 {
     [Fact]
-    public void AHeldDirectionBuildsUpAndLettingGoSettlesFlat()
+    public void A_held_direction_builds_up_and_letting_go_settles_flat()
     {
         var tilt = new TiltControl();
         Assert.Equal(new Vector3(0, 0, -1), tilt.Acceleration);
@@ -24,7 +24,7 @@ public sealed class TiltControlTests
     }
 
     [Fact]
-    public void DiagonalsAreNoStrongerThanOneDirection()
+    public void Diagonals_are_no_stronger_than_one_direction()
     {
         var tilt = new TiltControl();
         Vector3 g = default;
@@ -37,5 +37,5 @@ public sealed class TiltControlTests
     [InlineData(-0.1f, 0f)]
     [InlineData(1f, 1f)]
     [InlineData(-1f, -1f)]
-    public void TheStickHasADeadZone(float raw, float expected) => Assert.Equal(expected, TiltControl.StickAxis(raw), 4);
+    public void The_stick_has_a_dead_zone(float raw, float expected) => Assert.Equal(expected, TiltControl.StickAxis(raw), 4);
 }

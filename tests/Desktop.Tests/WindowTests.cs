@@ -17,7 +17,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     [SkippableTheory]
     [InlineData("small", 540, 960)]
     [InlineData("large", 1080, 1920)]
-    public void TheDemoIsDrawnWhereItsSpritesStand(string run, int width, int height)
+    public void The_demo_is_drawn_where_its_sprites_stand(string run, int width, int height)
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf(run) == 0, session.Output(run));
@@ -46,7 +46,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     }
 
     [SkippableFact]
-    public void ClicksTouchThePetAndPressTheButtonAndEscapeIsTheBackKeyWithoutClosingTheWindow()
+    public void Clicks_touch_the_pet_and_press_the_button_and_escape_is_the_back_key_without_closing_the_window()
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
@@ -60,7 +60,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     }
 
     [SkippableFact]
-    public void TheDevicesBecomeEngineInput()
+    public void The_devices_become_engine_input()
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
@@ -78,7 +78,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     }
 
     [SkippableFact]
-    public void APhotoOfTheDrawnFrameLandsInThePicturesAlbum()
+    public void A_photo_of_the_drawn_frame_lands_in_the_pictures_album()
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf("recorded") == 0, session.Output("recorded"));
@@ -94,7 +94,7 @@ public sealed class WindowTests(WindowSession session) : IClassFixture<WindowSes
     }
 
     [SkippableFact]
-    public void AReplayPlaysTheSameGameAgain()
+    public void A_replay_plays_the_same_game_again()
     {
         SkipWithoutScreen();
         Assert.True(session.ExitCodeOf("replayed") == 0, session.Output("replayed"));

@@ -2,6 +2,7 @@ using Pomwicks.Game.Device;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;
 using Pomwicks.Platform.Testing;
@@ -90,11 +91,12 @@ public sealed class CameraPageTests : IDisposable
         Assert.True(real.Log.Contains(LogLevel.Warning, "no permission to write the gallery"));
         Assert.False(G.Find("Flash").GetComponent<CameraFlash>()!.IsFlashing);
         Assert.Equal(DialogUI.HiddenPosition, G.Find("DialogBox").Transform.Position);
+        Assert.False(Snapshot.notice!.IsShowing);
         Assert.Equal(0, Snapshot.WaitingReports);
     }
 
     [Fact]
-    public void A_saved_photo_flashes_and_the_controls_stay_hidden_until_every_report_is_in()
+    public void A_saved_photo_flashes_names_its_folder_and_the_controls_stay_hidden_until_every_report_is_in()
     {
         Open();
         Snapshot.TakeSnapshop();
@@ -105,6 +107,11 @@ public sealed class CameraPageTests : IDisposable
         G.Step();
         Assert.Equal(1f, Controls.Alpha);
         Assert.True(G.Find("Flash").GetComponent<CameraFlash>()!.IsFlashing);
+        Assert.True(Snapshot.notice!.IsShowing);
+        Assert.Equal(LanguageHandler.GetValue(LobbyTexts.PhotoSaved) + "\n" + gallery.AlbumLocation(Snapshot.Album), Snapshot.notice.Text);
+
+        Snapshot.TakeSnapshop();             // the notice is not in the next photo
+        Assert.False(Snapshot.notice.IsShowing);
     }
 
     [Fact]
@@ -148,5 +155,22 @@ public sealed class CameraPageTests : IDisposable
         Open();
         Assert.Equal(2, camera.StartCount);
         Assert.True(camera.IsRunning);
+    }
+
+    [Fact]
+    public void The_keys_start_on_the_shutter_after_the_help_and_come_back_to_it_after_a_photo()
+    {
+        G.Load(SceneNames.Camera);
+        G.Step(60);
+        var focus = G.Engine.Ui.Focus;
+        Assert.Equal("AffirmativeButton", focus.Focused?.GameObject.Name);   // the help's Ok
+        G.Press(Key.Enter);
+        G.Step(3);
+        Assert.Equal(("SnapshotButton", true), (focus.Focused?.GameObject.Name, focus.IsVisible));
+        G.Press(Key.Enter);                                                  // a photo: the controls hide meanwhile
+        G.Step(30);
+        Assert.Single(gallery.Saved);
+        Assert.Equal(1f, Controls.Alpha);
+        Assert.Equal(("SnapshotButton", true), (focus.Focused?.GameObject.Name, focus.IsVisible));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pomwicks.Game.Lobby;
 using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.MiniGames.Framework;
@@ -42,6 +43,8 @@ public sealed class KeyboardTests : IDisposable
     }
 
     /// <summary>Presses <paramref name="key"/> until <paramref name="target"/> has the focus; fails after forty presses.</summary>
+    private void WaitOutTheGuard() => f.Game.Step((int)(DialogUI.GuardSeconds * 60) + 2);
+
     private void MoveTo(Key key, string target)
     {
         for (int i = 0; i < 40 && Describe() != target; i++) Keys(key);
@@ -51,14 +54,17 @@ public sealed class KeyboardTests : IDisposable
     public static TheoryData<Key[], string> SwitcherMoves => new()
     {
         { [], "GamesButton" },
-        { [Key.Right, Key.Right], "InventoryButton" },
+        { [Key.Right], "InventoryButton" },                                       // the first arrow shows the frame and moves it
+        { [Key.Right, Key.Right, Key.Right, Key.Right], "PlayerButton" },
         { [Key.Right, Key.Right, Key.Right, Key.Right, Key.Right], "PlayerButton" },
-        { [Key.Right, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right], "PlayerButton" },
-        { [Key.Right, Key.Enter], "GamesPanel/slot0" },
-        { [Key.Right, Key.Enter, Key.Down, Key.Down], "GamesPanel/slot2" },
-        { [Key.Right, Key.Enter, Key.Down, Key.Back], "GamesButton" },          // the panel closes; the focus goes back
-        { [Key.Right, Key.Right, Key.Right, Key.Enter], "ShopPanel/slot0" },
-        { [Key.Right, Key.Right, Key.Right, Key.Enter, Key.Up], "LeftArrow" },
+        { [Key.Enter], "GamesPanel/slot0" },
+        { [Key.Enter, Key.Down, Key.Down], "GamesPanel/slot2" },
+        { [Key.Enter, Key.Down, Key.Back], "GamesButton" },                       // the panel closes; the focus goes back
+        { [Key.Right, Key.Right, Key.Enter], "ShopPanel/slot0" },
+        { [Key.Right, Key.Right, Key.Enter, Key.Up], "LeftArrow" },
+        { [Key.Right, Key.Enter, Key.Back], "InventoryButton" },                  // back to the button that opened the wardrobe
+        { [Key.Right, Key.Right, Key.Enter, Key.Back], "ShopButton" },
+        { [Key.Right, Key.Right, Key.Right, Key.Enter, Key.Back], "PlayerButton" },
         { [Key.Back], "SettingsButton" },                                          // the information panel, from the top
         { [Key.Back, Key.Back], "GamesButton" },
         { [Key.Back, Key.Enter], "MusicSlider" },
@@ -143,9 +149,10 @@ public sealed class KeyboardTests : IDisposable
         Keys(Key.Enter, Key.Enter, Key.Right, Key.Enter, Key.Enter);               // yes, yes, no, yes
         Assert.True(f.Get<InputField>(LobbyFixture.NameField).IsFocused);
         f.Game.TypeText("Pip");
-        Keys(Key.Enter);                                                           // the name is done: on to Ready
+        Keys(Key.Enter);                                                           // Enter in the field is Ready
+        Assert.Equal(LanguageHandler.GetValue("Init_7"), f.Text(LobbyFixture.DialogText));
         Assert.Equal("AffirmativeButton", Describe());
-        Keys(Key.Enter, Key.Enter);                                                // ready, let's go
+        Keys(Key.Enter);                                                           // let's go
         f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Lobby, 600);
         f.Game.Step(3);
         Assert.Equal("Pip", f.Prefs.GetString(PreferenceKeys.Name));
@@ -171,9 +178,8 @@ public sealed class KeyboardTests : IDisposable
         f.Game.Input.KeyUp(Key.Left);
         Keys(Key.Space);
         f.Game.StepUntil(() => !rules.HasStarted, 20_000);
-        f.Game.Step(3);
+        f.Game.StepSeconds(GameEnd.ButtonGuardSeconds + 0.1f);                    // the end buttons wait a moment
         Assert.Equal("RetryButton", Describe());
-        f.Game.StepSeconds(GameEnd.ButtonGuardSeconds);
         Keys(Key.Down, Key.Enter);
         f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Lobby, 600);
     }
@@ -204,12 +210,21 @@ public sealed class KeyboardTests : IDisposable
         MoveTo(Key.Down, "StartOverButton");
         Keys(Key.Enter);
         Assert.Equal(LanguageHandler.GetValue("Settings_StartOver_Ask"), f.Text(LobbyFixture.DialogText));
-        Keys(Key.Right, Key.Enter);                                                // no: nothing happens
+        Keys(Key.Enter);                                                           // at once: the question takes no press yet
+        Assert.Equal(Vector3.Zero, f.DialogPosition);
+        WaitOutTheGuard();
+        Assert.Equal("NegativeButton", Describe());                                // the focus is on No
+        Keys(Key.Enter);                                                           // no: nothing happens
         Assert.Equal(DialogUI.HiddenPosition, f.DialogPosition);
         Assert.Equal("StartOverButton", Describe());
-        Keys(Key.Enter, Key.Enter);
-        Assert.Equal(LanguageHandler.GetValue("Settings_StartOver_Sure"), f.Text(LobbyFixture.DialogText));
         Keys(Key.Enter);
+        WaitOutTheGuard();
+        Keys(Key.Left, Key.Enter);
+        Assert.Equal(LanguageHandler.GetValue("Settings_StartOver_Sure").Replace("{folder}", f.DataDir), f.Text(LobbyFixture.DialogText));
+        Keys(Key.Enter, Key.Enter);                                                // Enter, Enter: still nothing
+        Assert.Equal(SceneNames.Lobby, f.Game.Scene.Name);
+        WaitOutTheGuard();
+        Keys(Key.Left, Key.Enter);
         f.Game.StepUntil(() => f.Game.Scene.Name == SceneNames.Prologue, 600);
 
         Assert.False(f.Prefs.HasKey(PreferenceKeys.Name));
@@ -220,6 +235,26 @@ public sealed class KeyboardTests : IDisposable
         Assert.Contains(kept, n => n!.StartsWith("data" + AtomicFile.BackupInfix, StringComparison.Ordinal));
         string prefsBackup = kept.Single(n => n!.StartsWith(PreferenceStore.FileName, StringComparison.Ordinal))!;
         Assert.Contains("\"Old\"", File.ReadAllText(Path.Combine(f.DataDir, prefsBackup)));
+    }
+
+    /// <summary>Down from every language button, and Up from Start over, reach the switches: no column skips them.</summary>
+    [Theory]
+    [InlineData("LanguagePanel/Language_en", Key.Down, "FullscreenToggle")]
+    [InlineData("LanguagePanel/Language_pt", Key.Down, "FullscreenToggle")]
+    [InlineData("LanguagePanel/Language_it", Key.Down, "FullscreenToggle")]
+    [InlineData("LanguagePanel/Language_ru", Key.Down, "FullscreenToggle")]
+    [InlineData("FullscreenToggle", Key.Down, "PauseWhenAwayToggle")]
+    [InlineData("PauseWhenAwayToggle", Key.Down, "MuteWhenAwayToggle")]
+    [InlineData("StartOverButton", Key.Up, "MuteWhenAwayToggle")]
+    public void Every_column_of_the_settings_reaches_the_switches(string from, Key key, string expected)
+    {
+        f.LoadLobby();
+        f.Game.Step(2);
+        Keys(Key.Back, Key.Enter);                                                 // the settings are open
+        f.Game.Engine.Ui.Focus.SetFocus(f.Get<Selectable>("Settings/InnerPanel/" + from));
+        do Keys(key);
+        while (Describe().StartsWith("Language_", StringComparison.Ordinal));
+        Assert.Equal(expected, Describe());
     }
 
     [Fact]
@@ -272,10 +307,10 @@ public sealed class KeyboardTests : IDisposable
         f.Tap(f.Slots("Panels/GamesPanel")[0]);                                    // the first game chosen by a click: the focus stays
         f.Game.Step(2);
         var seen = new List<string>();
-        for (int i = 0; i < 9; i++) { Keys(Key.Down); seen.Add(Describe()); }
-        // The first key shows the highlight where the click left it; then every game in turn, scrolled into view,
-        // then Play, then the frame below it: never a game scrolled out of view.
-        string[] expected = [.. Enumerable.Range(0, 7).Select(i => $"GamesPanel/slot{i}"), "PlayButton", "GamesButton"];
+        for (int i = 0; i < 8; i++) { Keys(Key.Down); seen.Add(Describe()); }
+        // From where the click left the focus, every game in turn, scrolled into view, then Play, then the frame
+        // below it: never a game scrolled out of view.
+        string[] expected = [.. Enumerable.Range(1, 6).Select(i => $"GamesPanel/slot{i}"), "PlayButton", "GamesButton"];
         Assert.Equal(expected, seen);
     }
 

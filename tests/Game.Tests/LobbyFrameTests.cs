@@ -87,6 +87,7 @@ public sealed class LobbyFrameTests : IDisposable
         f.Game.Click("Hud/InfoButton");   // and the frame's information button opens it
         Assert.True(Info.IsShowing);
         Assert.Equal(LanguageHandler.GetValue("Info_Close"), f.Text("Information/InnerPanel/ButtonPanel/CloseButton/Text"));
+        Assert.Matches(@"^v\d+\.\d+\.\d+$", f.Text("Information/InnerPanel/InfoPanel/Version"));
 
         Switcher.ShowPanel(1);
         Offer.AskReward();

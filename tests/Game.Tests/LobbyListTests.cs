@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomwicks.Game.Lobby;
+using Pomwicks.Game.MiniGames;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Game.Wardrobe;
@@ -19,7 +20,7 @@ public sealed class LobbyListTests : IDisposable
     private const string Inventory = "Panels/InventoryPanel", Shop = "Panels/ShopPanel", Games = "Panels/GamesPanel", Card = "Panels/PlayerPanel";
     // The lobby's own scenes and a stand-in for the fourth game; the other games are not in this build.
     private readonly LobbyFixture f = new(new SceneCatalog()
-        .Add(new StartScene()).Add(new PrologueScene()).Add(new LobbyScene()).Add(new TestScene("Game3", _ => { })));
+        .Add(new StartScene()).Add(new PrologueScene()).Add(new LobbyScene()).Add(new TestScene(GameTable.Get(3).SceneName, _ => { })));
 
     public void Dispose() => f.Dispose();
 
@@ -255,9 +256,9 @@ public sealed class LobbyListTests : IDisposable
         f.LoadLobby();
         f.OpenPanel(0);
         List<GameObject> slots = f.Slots(Games);
-        Assert.Equal(7, slots.Count);
-        Assert.Equal(LanguageHandler.GetValue("Game_3_Name"), slots[3].Find("GameTitle")!.GetComponent<Label>()!.Text);
-        Assert.NotNull(slots[6].Find("GameImage")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(GameTable.Games.Length, slots.Count);
+        Assert.Equal(LanguageHandler.GetValue(GameTable.Get(3).NameKey), slots[3].Find("GameTitle")!.GetComponent<Label>()!.Text);
+        Assert.NotNull(slots[^1].Find("GameImage")!.GetComponent<Image>()!.Sprite);
         Assert.False(Button(Games + "/InnerPanel/PlayButton").Interactable);
         Assert.Equal(LobbyColors.Unavailable, Picture(Games + "/InnerPanel/PlayButton/PlayImage").Color);
 
@@ -265,12 +266,12 @@ public sealed class LobbyListTests : IDisposable
         f.Game.Click(Games + "/InnerPanel/PlayButton");
         f.Game.Step(120);
         Assert.Equal(SceneNames.Lobby, f.Game.Scene.Name);
-        Assert.Contains(f.Log.Lines, l => l.Message.Contains("Game2"));
+        Assert.Contains(f.Log.Lines, l => l.Message.Contains(GameTable.Get(2).SceneName));
 
         f.Tap(slots[3]);
         f.Game.Click(Games + "/InnerPanel/PlayButton");
         Assert.True(f.Get<FadeFx>("Fade").FadingIn);
-        f.Game.StepUntil(() => f.Game.Scene.Name == "Game3", 300);
+        f.Game.StepUntil(() => f.Game.Scene.Name == GameTable.Get(3).SceneName, 300);
     }
 
     [Theory]

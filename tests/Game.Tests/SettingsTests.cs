@@ -162,6 +162,7 @@ public class SettingsTests
         public void Delete(string name) => inner.Delete(name);
         public string KeepAside(string name) => throw new UnauthorizedAccessException("Permission denied");
         public string CopyAside(string name, ReadOnlySpan<byte> contents) => throw new UnauthorizedAccessException("Permission denied");
+        public void Rename(string from, string to) => throw new UnauthorizedAccessException("Permission denied");
         public bool CanWrite() => false;
     }
 

@@ -74,9 +74,9 @@ public sealed class StartPanelTests : IDisposable
         }
         Assert.False(sound.IsPlaying);
 
-        Frame(left);                                   // down to exactly 0: the start sound, the "0" stays
+        Frame(left);                                   // down to exactly 0: the start sound; the card goes, so "0" is up for a second too
         Assert.True(sound.IsPlaying);
-        Assert.Equal("0", Shown);
+        Assert.False(f.Game.Find("StartPanel/" + GameStart.CardName).ActiveInHierarchy);
         Frame(StartSoundSeconds - 0.1f);
         Assert.False(game.HasStarted);
         Assert.False(steer!.IsEnabled);
@@ -93,8 +93,8 @@ public sealed class StartPanelTests : IDisposable
         Load("Unsteered");
         Frame(3f);
         Assert.Equal("3", Shown);
-        Frame(5f);                                     // from 3.9 to below 0 at once
-        Assert.Equal("3", Shown);
+        Frame(5f);                                     // from 3.9 to below 0 at once: the sound, and the card goes
+        Assert.False(f.Game.Find("StartPanel/" + GameStart.CardName).ActiveInHierarchy);
         Assert.False(game.HasStarted);
         Frame(StartSoundSeconds + 0.1f);
         Assert.True(game.HasStarted);

@@ -6,7 +6,7 @@ namespace Pomwicks.Platform.Tests;
 
 public class SpawnTests
 {
-    private sealed class Holder : Component
+    internal sealed class Holder : Component
     {
         public GameObject? Inner;
         public Holder? Self;

@@ -27,6 +27,8 @@ public static class Generator
         SoundSet.Write(sink);
         LanguageTable.Write(sink);
         WebPagesSettings.Write(sink);
+        FontFiles.Write(sink);
+        AppIconArt.Write(sink, pet);
         sink.WriteRaw("README.md", Manifest.Build(sink.Entries));
         PetPreview.Write(sink, pet);
         ScenePreview.Write(sink, pet);

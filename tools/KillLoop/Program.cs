@@ -10,12 +10,15 @@ using Pomwicks.Platform.Testing;
 // gold + prices of the articles bought = the starting gold.
 //
 //   dotnet run --project tools/KillLoop -c Release -- [kills (default 200)] [seed]
+//   dotnet run --project tools/KillLoop -c Release -- startover [kills (default 120)] [seed]   (StartOverLoop)
 //   (the driver starts itself with "worker DIR" for each life of the game)
 
 const int StartingGold = 40_000;   // more than the whole catalogue costs
 const int StarterGroups = 3;
 
 if (args.Length >= 2 && args[0] == "worker") return Worker(args[1]);
+if (args.Length >= 2 && args[0] == "startover-worker") return StartOverLoop.Worker(args[1]);
+if (args.Length >= 1 && args[0] == "startover") return StartOverLoop.Drive(args.Length > 1 ? int.Parse(args[1]) : 120, args.Length > 2 ? int.Parse(args[2]) : Environment.TickCount);
 
 int kills = args.Length > 0 ? int.Parse(args[0]) : 200;
 var random = new Random(args.Length > 1 ? int.Parse(args[1]) : Environment.TickCount);
@@ -74,20 +77,7 @@ finally
     Directory.Delete(dir, recursive: true);
 }
 
-static HeadlessGame Start(string dir, MemoryLog log)
-{
-    var game = new HeadlessGame(HeadlessGame.Catalog(new WardrobeScene()), new PlatformServices
-    {
-        Log = log,
-        Preferences = new PreferenceStore(Path.Combine(dir, PreferenceStore.FileName), log),
-        DataFiles = new DataDirectory(dir),
-        Resources = new AssetResources(AssetResources.FindRoot() ?? "assets", log),
-    });
-    game.Load(WardrobeScene.SceneName);
-    game.Step();
-    game.Engine.MakeCurrent();
-    return game;
-}
+static HeadlessGame Start(string dir, MemoryLog log) => Life.Start(dir, log);
 
 static void NewPlayer(string dir)
 {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Platform;
+using Pomwicks.Platform.Scenes;
 
 namespace Pomwicks.Bench.Games;
 
@@ -18,6 +19,16 @@ internal sealed class MiniGameBenchmark(IGameBenchmark game) : IBenchmark
     private sealed class Timing(Engine engine, BenchmarkRun run) : IGameBench
     {
         public Engine Engine => engine;
+
+        public T Start<T>(MiniGameInfo game) where T : GameHandler
+        {
+            Scene scene = engine.LoadScene(game.SceneName);
+            engine.Draw = () => engine.DrawList.Build(scene);
+            T rules = scene.Find("Game")?.GetComponent<T>()
+                ?? throw new InvalidOperationException($"The scene \"{game.SceneName}\" has no {typeof(T).Name} on \"Game\".");
+            while (!rules.HasStarted) engine.RunFrame(1f / 60f);
+            return rules;
+        }
 
         public int Samples(int full, int quick) => run.Samples(full, quick);
 

@@ -9,6 +9,7 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Focus;
 using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Device;
@@ -64,9 +65,13 @@ public sealed class CameraScene : SceneDefinition
         snapshot.shutter = snapshot.GameObject.AddComponent<AudioSource>();
         snapshot.shutter.Clip = art.LoadAudio("Sounds/Shutter");
         snapshot.flash = BuildFlash(scene);
-        UiKit.PictureButton(controls.GameObject, "SnapshotButton", "Picture", UiKit.Art(art, "Interface/Snapshot"),
-                new Vector2(SnapshotButtonSize, SnapshotButtonSize), new Vector2(0, SnapshotButtonY))
-            .OnClick.AddListener(snapshot.TakeSnapshop);
+        snapshot.notice = LobbyNotice.Build(scene);
+        snapshot.savedText = LanguageHandler.GetValue(LobbyTexts.PhotoSaved);
+        Button shutter = UiKit.PictureButton(controls.GameObject, "SnapshotButton", "Picture", UiKit.Art(art, "Interface/Snapshot"),
+                new Vector2(SnapshotButtonSize, SnapshotButtonSize), new Vector2(0, SnapshotButtonY));
+        shutter.OnClick.AddListener(snapshot.TakeSnapshop);
+        // The keys start on the shutter, and come back to it when the controls show again after a photo or a dialog.
+        controls.GameObject.AddComponent<FocusScope>().Default = shutter;
 
         FadeFx fade = SceneKit.AddFader(scene);
         DialogUI dialog = LobbyDialog.Build(scene, showFade: true, DialogUI.HiddenPosition);

@@ -11,8 +11,8 @@ namespace Pomwicks.Game.Device;
 /// <summary>
 /// Saves a photo of the screen without the on-screen controls: the button hides <see cref="canvasGroup"/>, the
 /// frame is drawn without it, then read whole and handed to the gallery's "Pomwicks" album. The controls come
-/// back when the gallery reports, whether the photo was saved or not; a saved one clicks the shutter and
-/// flashes the screen.
+/// back when the gallery reports, whether the photo was saved or not; a saved one clicks the shutter, flashes the
+/// screen and names the folder it went to in a short notice (which a next photo leaves out).
 /// </summary>
 public sealed class Snapshot : Component
 {
@@ -25,6 +25,9 @@ public sealed class Snapshot : Component
     /// <summary>Plays the shutter sound when a photo was saved.</summary>
     public AudioSource? shutter;
     public CameraFlash? flash;
+    public Lobby.Notice? notice;
+    /// <summary>The notice's words before the folder: "Photo saved in".</summary>
+    public string savedText = "";
 
     /// <summary>Photos taken whose gallery report has not come back yet; the controls stay hidden until it is 0.</summary>
     private int waitingReports;
@@ -41,6 +44,7 @@ public sealed class Snapshot : Component
     {
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
         flash?.Hide();
+        notice?.Hide();
         waitingReports++;
         StartRoutine(Take());
     }
@@ -53,6 +57,7 @@ public sealed class Snapshot : Component
         {
             shutter?.Play();
             flash?.Flash();
+            notice?.Show(savedText + "\n" + Engine.Services.Gallery.AlbumLocation(Album));
         }
         else
         {

@@ -4,7 +4,9 @@ using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
+using Pomwicks.Platform.Services;
 using Pomwicks.Platform.UI;
+using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Kit;
 
@@ -82,5 +84,27 @@ public static class SceneKit
         swipe.sceneNames = SceneNames.Pages;
         swipe.m_currentPage = Array.IndexOf(SceneNames.Pages, pageName);
         return swipe;
+    }
+
+    /// <summary>
+    /// The sign of a page's swipe at the edge the finger starts from: the page's picture beside an arrow the way
+    /// to drag, under the page's panels and dialogs (sorting order <paramref name="sortingOrder"/>).
+    /// </summary>
+    public static SwipeHint AddSwipeHint(Scene scene, Sprite picture, bool dragRight, int sortingOrder)
+    {
+        const float tabWidth = 150f, tabHeight = 240f, inset = 20f, y = 80f;
+        IResources art = scene.Engine.Resources;
+        GameObject canvas = AddWorldCanvas(scene, "SwipeHint", sortingOrder).GameObject;
+        float side = dragRight ? -1f : 1f;
+        float x = side * (CanvasSize.X / 2f - tabWidth / 2f - inset);
+        Image tab = UiKit.Picture(canvas, "Tab", UiKit.Art(art, "Interface/InnerPanel"), new Vector2(tabWidth, tabHeight), new Vector2(x, y),
+            UiKit.DarkPanel with { A = 0.75f });
+        tab.RaycastTarget = false;
+        UiKit.Picture(tab.GameObject, "Picture", picture, new Vector2(104, 104), new Vector2(0, 50)).RaycastTarget = false;
+        UiKit.Picture(tab.GameObject, "Arrow", UiKit.Art(art, "Interface/Arrows", dragRight ? 1 : 0), new Vector2(96, 96), new Vector2(0, -56))
+            .RaycastTarget = false;
+        var hint = tab.GameObject.AddComponent<SwipeHint>();
+        hint.direction = dragRight ? 1f : -1f;
+        return hint;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
+using Pomwicks.Platform.UI;
 using Pomwicks.Platform.UI.Focus;
 using Pomwicks.Platform.UI.Widgets;
 
@@ -28,6 +29,11 @@ public sealed class DialogUI : Component
     /// <summary>The dialog ranks over every panel and overlay for the keyboard's focus.</summary>
     public const int FocusPriority = 100;
 
+    /// <summary>How long a guarded question's buttons take no press after it shows (they show dimmed meanwhile).</summary>
+    public const float GuardSeconds = 0.8f;
+    /// <summary>Where a guarded question's box may stand, tried in turn, in canvas units above its usual place.</summary>
+    private static readonly float[] GuardLifts = [0f, 360f, -300f, 180f];
+
     /// <summary>Whether the backdrop on the root darkens (and blocks) what lies behind the box.</summary>
     public bool showFade = true;
 
@@ -42,6 +48,10 @@ public sealed class DialogUI : Component
     private ActionChain affirmativeAction = null!;
     private ActionChain negativeAction = null!;
     private FocusScope? focusScope;
+    private RectTransform? box;
+    private Vector2 boxHome;
+    private RectTransform? optionRow;
+    private float guardLeft;
 
     internal int AffirmativeChainLength => affirmativeAction.Count;
     internal int NegativeChainLength => negativeAction.Count;
@@ -59,15 +69,26 @@ public sealed class DialogUI : Component
         affirmativeSource = affirmativeButton?.GetComponent<AudioSource>();
         negativeSource = negativeButton?.GetComponent<AudioSource>();
         inputField = GetComponentInChildren<InputField>(includeInactive: true);
+        box = GameObject.Find("Dialog")?.Transform as RectTransform;
+        boxHome = box?.AnchoredPosition ?? Vector2.Zero;
+        optionRow = affirmativeButton?.Transform.Parent as RectTransform;
         focusScope = GetComponent<FocusScope>() ?? GameObject.AddComponent<FocusScope>();
         focusScope.Priority = FocusPriority;
         focusScope.Default = affirmativeButton;
 
         affirmativeAction = ActionChain.Of(PlayAffirmative);
         negativeAction = ActionChain.Of(PlayNegative);
-        Bind(affirmativeButton, affirmativeAction);
-        Bind(negativeButton, negativeAction);
+        Bind(affirmativeButton, () => affirmativeAction);
+        Bind(negativeButton, () => negativeAction);
         AddNegativeAction(Close);
+        inputField?.OnSubmit.AddListener(SubmitInput);
+    }
+
+    /// <summary>Enter in the text field does what the box's button does (the name box's Ready).</summary>
+    private void SubmitInput(string text)
+    {
+        if (!IsInView || inputField is null || !inputField.GameObject.ActiveInHierarchy) return;
+        if (affirmativeButton is not null && affirmativeButton.IsInteractable()) affirmativeButton.OnClick.Invoke();
     }
 
     /// <summary>A one-button acknowledge box.</summary>
@@ -111,13 +132,94 @@ public sealed class DialogUI : Component
         if (!IsInView) return false;
         if (inputField is not null && inputField.GameObject.ActiveInHierarchy) return true;
         Button? button = negativeButton is { } no && no.GameObject.ActiveInHierarchy ? no : affirmativeButton;
-        if (button is not null && button.IsInteractable()) button.OnClick.Invoke();
+        if (button is null || !button.IsInteractable()) return true;
+        // The back key always says no, even while a guarded question takes no press.
+        if (IsGuarded && button == negativeButton) negativeAction.Invoke();
+        else button.OnClick.Invoke();
         return true;
     }
 
-    public void AddAffirmativeAction(Action action) => affirmativeAction = Attach(affirmativeButton, affirmativeAction, PlayAffirmative, action);
+    /// <summary>Whether the question showing still takes no press.</summary>
+    public bool IsGuarded => guardLeft > 0f;
 
-    public void AddNegativeAction(Action action) => negativeAction = Attach(negativeButton, negativeAction, PlayNegative, action);
+    /// <summary>
+    /// Guards the two-button question just shown, for a choice that cannot be taken back lightly: the focus goes to
+    /// No, both buttons take no press for <see cref="GuardSeconds"/>, and the box stands where none of its buttons
+    /// lies over any of <paramref name="pressed"/>, the world rectangles of the buttons whose presses led to the
+    /// question. So neither a repeated key nor quick clicks at one point can answer it.
+    /// </summary>
+    public void Guard(params Platform.Core.Rect?[] pressed)
+    {
+        if (box is not null && optionRow is not null)
+        {
+            float scale = WorldRect(box).Height / MathF.Max(1f, box.Size.Y);
+            Platform.Core.Rect row = WorldRect(optionRow);
+            foreach (float lift in GuardLifts)
+            {
+                float bottom = row.Y + lift * scale, top = bottom + row.Height;
+                bool clear = true;
+                foreach (Platform.Core.Rect? r in pressed)
+                    if (r is { } p && top >= p.Y && bottom <= p.Y + p.Height) clear = false;
+                if (!clear) continue;
+                box.AnchoredPosition = boxHome + new Vector2(0f, lift);
+                break;
+            }
+        }
+        guardLeft = GuardSeconds;
+        SetButtonsInteractable(false);
+        FocusOn(negativeButton);
+    }
+
+    /// <summary>The world rectangle a button (or any element) covers: what <see cref="Guard"/> keeps clear of.</summary>
+    public static Platform.Core.Rect WorldRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float minX = MathF.Min(corners[0].X, corners[2].X), maxX = MathF.Max(corners[0].X, corners[2].X);
+        float minY = MathF.Min(corners[0].Y, corners[2].Y), maxY = MathF.Max(corners[0].Y, corners[2].Y);
+        return new Platform.Core.Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    protected override void Update()
+    {
+        if (guardLeft <= 0f) return;
+        guardLeft -= Time.UnscaledDeltaTime;
+        if (guardLeft > 0f) return;
+        SetButtonsInteractable(true);
+        FocusOn(negativeButton);
+    }
+
+    private void EndGuard()
+    {
+        if (box is not null) box.AnchoredPosition = boxHome;
+        if (guardLeft <= 0f) return;
+        guardLeft = 0f;
+        SetButtonsInteractable(true);
+    }
+
+    /// <summary>While guarded the buttons show dimmed, as an unavailable button does; they keep the focus all the same.</summary>
+    private void SetButtonsInteractable(bool on)
+    {
+        Dim(affirmativeButton, on);
+        Dim(negativeButton, on);
+    }
+
+    private static void Dim(Button? button, bool on)
+    {
+        if (button?.TargetGraphic is { } picture) picture.Color = picture.Color with { A = on ? 1f : LobbyColors.Unavailable.A };
+    }
+
+    public void AddAffirmativeAction(Action action)
+    {
+        affirmativeAction = Attach(affirmativeAction, PlayAffirmative, action);
+        Bind(affirmativeButton, () => affirmativeAction);
+    }
+
+    public void AddNegativeAction(Action action)
+    {
+        negativeAction = Attach(negativeAction, PlayNegative, action);
+        Bind(negativeButton, () => negativeAction);
+    }
 
     public void Close() => RemoveDialog();
 
@@ -127,6 +229,7 @@ public sealed class DialogUI : Component
     /// </summary>
     public void RemoveDialog()
     {
+        EndGuard();
         Transform.Position = HiddenPosition;
         affirmativeButton?.OnClick.RemoveAllListeners();
     }
@@ -134,18 +237,18 @@ public sealed class DialogUI : Component
     public string InputValue() => inputField?.Text ?? "";
 
     /// <summary>A button runs its sound and then only the action attached last: attaching replaces, it never accumulates.</summary>
-    private static ActionChain Attach(Button? button, ActionChain current, Action sound, Action action)
-    {
-        ActionChain chain = (current.Count < 2 ? current : ActionChain.Of(sound)).Then(action);
-        Bind(button, chain);
-        return chain;
-    }
+    private static ActionChain Attach(ActionChain current, Action sound, Action action) =>
+        (current.Count < 2 ? current : ActionChain.Of(sound)).Then(action);
 
-    private static void Bind(Button? button, ActionChain chain)
+    /// <summary>The button runs its chain unless the question is guarded; a guarded button keeps the focus, but a press does nothing.</summary>
+    private void Bind(Button? button, Func<ActionChain> chain)
     {
         if (button is null) return;
         button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(chain.Invoke);
+        button.OnClick.AddListener(() =>
+        {
+            if (!IsGuarded) chain().Invoke();
+        });
     }
 
     /// <summary>The keyboard's focus goes to the box's sensible element: its Yes (or only) button, or the text field.</summary>
@@ -172,6 +275,7 @@ public sealed class DialogUI : Component
 
     private void SetTexts(string dialogString, string affirmativeString)
     {
+        EndGuard();
         GameObject.Find(PreviewPath)?.SetActive(false);
         if (dialogText is not null) dialogText.Text = dialogString;
         if (affirmativeText is not null) affirmativeText.Text = affirmativeString;

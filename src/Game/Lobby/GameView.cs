@@ -42,18 +42,9 @@ public sealed class GameView : View
             int cell = GameTable.Games[k].ThumbnailCell;
             if (slot.Find("GameImage")?.GetComponent<Image>() is { } image && cell < thumbnails.Count) image.Sprite = thumbnails[cell];
             if (slot.Find("GameTitle")?.GetComponent<Label>() is { } title) title.Text = gamesNames[k];
-            if (slot.Find(BestPath)?.GetComponent<Label>() is { } best) best.Text = BestText(GameTable.Games[k]);
+            if (slot.Find(BestPath)?.GetComponent<Label>() is { } best) best.Text = BestText.Of(GameTable.Games[k]);
         }
         base.LoadLayout();
-    }
-
-    /// <summary>"Best: 25", or for a timed game "Best: 41.5 s"; empty before the game was first won.</summary>
-    public static string BestText(MiniGameInfo game)
-    {
-        string? value = game.BestIsTime
-            ? BestScores.Time(game.Index) is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " " + LanguageHandler.GetValue(LobbyTexts.Seconds) : null
-            : BestScores.Gold(game.Index)?.ToString(CultureInfo.InvariantCulture);
-        return value is null ? "" : LanguageHandler.GetValue(LobbyTexts.Best) + ": " + value;
     }
 
     protected override Button? ActionButton => playButton;

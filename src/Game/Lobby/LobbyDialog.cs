@@ -28,10 +28,22 @@ public static class LobbyDialog
     public const float LowBoxY = -380f;
 
     /// <param name="boxY">where the box stands within the view, in canvas units from its centre</param>
-    public static DialogUI Build(Scene scene, bool showFade, Vector3 position, float boxY = MiddleBoxY)
+    public static DialogUI Build(Scene scene, bool showFade, Vector3 position, float boxY = MiddleBoxY) =>
+        Build(scene, RootName, SortingOrder, showFade, position, boxY);
+
+    /// <summary>The box that tells of troubles with the saved files (<see cref="SaveNotice"/>): over the scene's own, so it never breaks a question in progress.</summary>
+    public static SaveNotice BuildSaveNotice(Scene scene, float boxY = MiddleBoxY)
+    {
+        DialogUI box = Build(scene, "SaveNoticeBox", SortingOrder + 5, showFade: true, DialogUI.HiddenPosition, boxY);
+        var notice = box.GameObject.AddComponent<SaveNotice>();
+        notice.dialog = box;
+        return notice;
+    }
+
+    private static DialogUI Build(Scene scene, string rootName, int sortingOrder, bool showFade, Vector3 position, float boxY)
     {
         IResources art = scene.Engine.Resources;
-        Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, position, wide: true);
+        Canvas canvas = SceneKit.AddWorldCanvas(scene, rootName, sortingOrder, position, wide: true);
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
 

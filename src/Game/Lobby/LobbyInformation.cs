@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pomwicks.Game.Kit;
+using Pomwicks.Game.Shell;
+using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
@@ -18,6 +20,8 @@ internal static class LobbyInformation
     public const string RootName = "Information";
     public const int SortingOrder = 50;
     public const int FocusPriority = 30;
+    public const string VersionName = "Version";
+    private static readonly Color VersionInk = new(0.29f, 0.13f, 0.25f, 0.6f);
 
     public static Information Build(Scene scene)
     {
@@ -44,6 +48,8 @@ internal static class LobbyInformation
 
         Image gear = UiKit.Picture(inner, "SettingsButton", UiKit.Art(art, "Interface/Gear"), new Vector2(120, 120), new Vector2(405, 585));
         gear.GameObject.AddComponent<Button>().TargetGraphic = gear;
+        // The version, small under the words about the game: what a player quotes when reporting a problem.
+        UiKit.Text(infoPanel, VersionName, "v" + GameVersion.Text, new Vector2(760, 50), new Vector2(0, -236), 34, TextAnchor.MiddleCenter, VersionInk);
 
         var scope = root.AddComponent<FocusScope>();
         scope.Priority = FocusPriority;

@@ -6,7 +6,7 @@ using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
 
-/// <summary>The lobby's line of feedback: above the frame, the panels and the information panel, under the dialog box.</summary>
+/// <summary>A page's line of feedback (the lobby's, the camera page's): above the frame, the panels and the information panel, under the dialog box.</summary>
 internal static class LobbyNotice
 {
     public const string CanvasName = "Notices";

@@ -69,6 +69,7 @@ internal static class LobbyPanels
         GroupBrowser(inner, art);
         Scope(shop, List(inner));
         Action(inner, "BuyButton", "BuyImage", art, 3);
+        BadgeLegend(inner, art);
         var shopView = shop.AddComponent<ShopView>();
         shopView.slotPrefab = LobbySlots.Shop(art, mannequin);
         shopView.articleManager = wardrobe;
@@ -136,6 +137,29 @@ internal static class LobbyPanels
         button.Interactable = false;
         ((Image)button.TargetGraphic!).Color = LobbyColors.Unavailable;
         return button;
+    }
+
+    /// <summary>
+    /// Beside the buy button, what the slots' badges mean: the heart "Worn" on its left, the check "Owned" on its
+    /// right. An owned article keeps its price in the list, so the words are what tell a new player it is theirs.
+    /// </summary>
+    private static void BadgeLegend(GameObject inner, IResources art)
+    {
+        RectTransform legend = UiKit.Rect(inner, "BadgeLegend", new Vector2(PanelSize.X - 80, ActionSize.Y), ActionPosition);
+        LegendEntry(legend.GameObject, "Worn", UiKit.Art(art, "Interface/Badges", 1), LobbyTexts.Worn, -1f);
+        LegendEntry(legend.GameObject, "Owned", UiKit.Art(art, "Interface/Badges", 0), LobbyTexts.Owned, 1f);
+    }
+
+    private static void LegendEntry(GameObject legend, string name, Sprite badge, string textKey, float side)
+    {
+        const float entryWidth = 330f, badgeSize = 64f, gapFromButton = 30f;
+        float centre = side * (ActionSize.X / 2f + gapFromButton + entryWidth / 2f);
+        RectTransform entry = UiKit.Rect(legend, name, new Vector2(entryWidth, ActionSize.Y), new Vector2(centre, 0));
+        UiKit.Picture(entry.GameObject, "Badge", badge, new Vector2(badgeSize, badgeSize), new Vector2(-entryWidth / 2f + badgeSize / 2f, 0))
+            .RaycastTarget = false;
+        Label text = UiKit.Text(entry.GameObject, "Text", LanguageHandler.GetValue(textKey), new Vector2(entryWidth - badgeSize - 12f, ActionSize.Y),
+            new Vector2(badgeSize / 2f + 6f, 0), 46, TextAnchor.MiddleLeft);
+        text.RaycastTarget = false;
     }
 
     private static void Bind(GameObject inner, string buttonName, Action action) =>

@@ -52,6 +52,7 @@ public sealed class LobbyScene : SceneDefinition
 
         FadeFx fade = SceneKit.AddFader(scene);
         DialogUI dialog = LobbyDialog.Build(scene, showFade: true, DialogUI.HiddenPosition);
+        LobbyDialog.BuildSaveNotice(scene);
         PetSparkle sparkle = AddSparkle(scene, pet);
         LobbyPanels.Panels panels = LobbyPanels.Build(scene, wardrobe, pet, dialog, fade, sparkle);
         Information information = LobbyInformation.Build(scene);
@@ -73,7 +74,11 @@ public sealed class LobbyScene : SceneDefinition
         help.dialog = dialog;
 
         SceneKit.AddSwipe(scene, fade, SceneNames.Lobby);
+        // The camera page is a drag to the right away; the frame, the panels and the dialog cover the sign.
+        SceneKit.AddSwipeHint(scene, UiKit.Art(scene.Engine.Resources, "Interface/Snapshot"), dragRight: true, SwipeHintSortingOrder);
     }
+
+    public const int SwipeHintSortingOrder = LobbyHud.SortingOrder - 1;
 
     /// <summary>The twinkles of a purchase or an equip, drawn over the pet.</summary>
     private static PetSparkle AddSparkle(Scene scene, PlayerParent pet)

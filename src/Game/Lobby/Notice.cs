@@ -43,6 +43,12 @@ public sealed class Notice : Component
         panel.SetActive(true);
     }
 
+    public void Hide()
+    {
+        left = 0f;
+        panel?.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (left <= 0f) return;

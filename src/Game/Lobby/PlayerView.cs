@@ -26,7 +26,7 @@ public sealed class PlayerView : Component
     private Label? playerName;
     private AttributeRow[] attributes = [];
 
-    private struct AttributeRow
+    internal struct AttributeRow
     {
         public Label? Name;
         public Label? Percent;

@@ -20,6 +20,7 @@ public sealed class PrologueScene : SceneDefinition
         pet.GameObject.AddComponent<StarterOutfit>();
 
         DialogUI dialog = LobbyDialog.Build(scene, showFade: false, Vector3.Zero, LobbyDialog.LowBoxY);
+        LobbyDialog.BuildSaveNotice(scene, LobbyDialog.LowBoxY);
         FadeFx fade = SceneKit.AddFader(scene);
         var prologue = scene.CreateObject("Prologue").AddComponent<Prologue>();
         prologue.optionDialog = dialog;

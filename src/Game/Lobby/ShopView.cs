@@ -95,7 +95,17 @@ public sealed class ShopView : CommercialView
     {
         Article? article = SelectedArticle();
         if (article is null || articleManager is null) return;
-        if (articleManager.Buy(article) != PurchaseResult.Bought)
+        PurchaseResult result = articleManager.Buy(article);
+        if (result == PurchaseResult.NotSaved && optionDialog is not null)
+        {
+            // Told here, so the general word that saves fail is not said again for it.
+            Engine.Services.Troubles.SaveFailureTold = true;
+            optionDialog.ShowOptionDialog(LanguageHandler.GetValue(LobbyTexts.ShopNotSaved).Replace("{folder}", Engine.Services.DataFiles.Directory, StringComparison.Ordinal),
+                LanguageHandler.GetValue(LobbyTexts.Ok));
+            optionDialog.AddAffirmativeAction(optionDialog.Close);
+            return;
+        }
+        if (result != PurchaseResult.Bought)
         {
             optionDialog?.RemoveDialog();
             return;

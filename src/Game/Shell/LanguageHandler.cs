@@ -5,8 +5,8 @@ namespace Pomwicks.Game.Shell;
 
 /// <summary>
 /// Every text the game shows, looked up by key in the table "Generic/Languages": rows by line feed, columns by
-/// comma, the key in column 0, then English, Spanish, Portuguese, Italian and Russian. "_" in a text is a line
-/// break. The column follows the language of the run, the player's setting or the system's (<see cref="GameSettings"/>);
+/// comma (a column in double quotes may hold commas, <see cref="TextTableRow"/>), the key in column 0, then English,
+/// Spanish, Portuguese, Italian and Russian. "_" in a text is a line break. The column follows the language of the run, the player's setting or the system's (<see cref="GameSettings"/>);
 /// the texts of that column are kept by key (the first row with a key wins), so a look-up returns what a scan
 /// from the top would, without allocating.
 /// </summary>
@@ -52,15 +52,17 @@ public static class LanguageHandler
         string text = engine.Resources.LoadText(TablePath) ?? "";
         string[] lines = text.Split('\n');
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var columns = new List<string>(6);
         foreach (string line in lines)
         {
-            string[] columns = line.Split(',');
+            if (!TextTableRow.Split(line, columns))
+                engine.Log.Warning($"The text '{columns[0]}' has a badly quoted column; it is read as far as it goes.");
             if (texts.ContainsKey(columns[0])) continue;   // the first row with a key wins
-            string? cell = languageIndex < columns.Length ? columns[languageIndex] : null;
+            string? cell = languageIndex < columns.Count ? columns[languageIndex] : null;
             if (cell is null)
             {
                 // A short row: show its English text rather than fail.
-                if (columns.Length < 2) continue;
+                if (columns.Count < 2) continue;
                 engine.Log.Warning($"The text '{columns[0]}' has no column {languageIndex}; English is shown.");
                 cell = columns[1];
             }

@@ -14,6 +14,9 @@ internal static class Profile
 
     public static IPreferenceStore Store => Engine.Current.Preferences;
 
+    /// <summary>The store holds another profile now (started over, or brought back): its values are checked again.</summary>
+    public static void Forget(IPreferenceStore store) => Repaired.Remove(store);
+
     /// <summary>Runs <paramref name="repair"/> once for this store under the given name.</summary>
     public static IPreferenceStore Repair(string name, Action<IPreferenceStore> repair)
     {

@@ -78,6 +78,12 @@ public sealed class ArticleHandler : Component
         }
         if (unknown > 0)
             Engine.Log.Warning($"The wardrobe file holds {unknown} record(s) of unknown groups or articles; they are skipped and kept as they are.");
+        int wornNotBought = 0;
+        foreach (List<Article> group in groups.Values)
+            foreach (Article a in group)
+                if (a.IsEquipped && !a.IsBought) { a.IsEquipped = false; wornNotBought++; }
+        if (wornNotBought > 0)
+            Engine.Log.Warning($"The wardrobe file marks {wornNotBought} article(s) as worn but not bought; they are not worn (the file keeps them until the next change).");
         if (whole < bytes.Length) CutDamagedTail(files, bytes);
     }
 
@@ -256,6 +262,7 @@ public sealed class ArticleHandler : Component
         {
             string aside = files.KeepAside(FileName);
             Engine.Log.Error($"The wardrobe file cannot be used ({problem}); it was kept as {aside} and the starter outfit is given.");
+            Engine.Services.Troubles.Report(new SaveTrouble(SaveTroubleKind.KeptAside, files.Directory, FileName, aside));
             GrantStarters(files, save: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -263,6 +270,7 @@ public sealed class ArticleHandler : Component
             frozen = true;
             Engine.Log.Error($"The wardrobe file cannot be used ({problem}) nor moved aside ({e.Message}); it is left in place, " +
                              "the pet wears the starter outfit and this session saves no wardrobe changes.");
+            Engine.Services.Troubles.Report(new SaveTrouble(SaveTroubleKind.KeptAside, files.Directory, FileName, null));
             GrantStarters(files, save: false);
         }
     }

@@ -14,8 +14,10 @@ namespace Pomwicks.Platform.Desktop.Ads;
 /// <summary>
 /// Shows the house ads as an ad network's own views would, over everything the game draws: a loaded banner at
 /// the top (or bottom) of the drawn area, centred, at the size it has on a phone-shaped window, and the rewarded "video" filling the window with its frames at
-/// about 8 per second, a countdown and a close button. While the video shows it takes the mouse and the back
-/// key: presses go to its close button and never reach the game.
+/// about 8 per second, a countdown and a close button. While the video shows it takes the mouse and the keys:
+/// presses go to its close button and never reach the game. Once the countdown is over the close button holds the
+/// keyboard's focus (its ring shows when a key or a gamepad was used last) and Escape, Enter, Space, or a gamepad's
+/// A or B, close the video as a press on the button does.
 /// </summary>
 public sealed class HouseAdPresenter
 {
@@ -31,6 +33,8 @@ public sealed class HouseAdPresenter
     private static readonly Raylib_cs.Color Dim = new(0, 0, 0, 235);
     private static readonly Raylib_cs.Color Badge = new(40, 24, 44, 220);
     private static readonly Raylib_cs.Color Ink = new(255, 248, 236, 255);
+    private static readonly Raylib_cs.Color Ring = new(255, 214, 31, 255);
+    private static readonly Raylib_cs.Color RingEdge = new(31, 20, 51, 230);
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private readonly HouseAdService service;
@@ -40,6 +44,7 @@ public sealed class HouseAdPresenter
     private bool wasShowing;
     private bool closePressed;
     private Vector2 lastPress;
+    private bool keysUsed;
 
     public HouseAdPresenter(HouseAdService service, IResources resources)
     {
@@ -53,12 +58,16 @@ public sealed class HouseAdPresenter
 
     public bool VideoShowing => service.Showing is not null;
 
+    /// <summary>Whether the close button takes keys now: once the countdown is over.</summary>
+    public bool CloseTakesKeys => service.Showing is { SecondsLeft: <= 0f };
+
     /// <summary>
-    /// Takes this frame's pointer and back-key events while the video shows (a finger the game held is
-    /// cancelled once), and closes the video when a press and its release both land on the close button.
-    /// Everything else passes on to the game.
+    /// Takes this frame's pointer, key and typing events while the video shows (a finger the game held is
+    /// cancelled once), and closes the video when a press and its release both land on the close button, or, once
+    /// the countdown is over, on a closing key. Key releases and tilts pass on to the game, so nothing stays held.
+    /// <paramref name="focusShown"/> tells whether the game showed its focus ring when the video began.
     /// </summary>
-    public void Filter(List<InputEvent> events, InputState gameInput, int screenWidth, int screenHeight)
+    public void Filter(List<InputEvent> events, InputState gameInput, int screenWidth, int screenHeight, bool focusShown = false)
     {
         if (service.Showing is null)
         {
@@ -67,6 +76,7 @@ public sealed class HouseAdPresenter
             return;
         }
         bool cancelHeldFinger = !wasShowing && gameInput.IsFingerDown(0);
+        if (!wasShowing) keysUsed = focusShown;
         wasShowing = true;
         Rect close = CloseButton(screenWidth, screenHeight);
         int kept = 0;
@@ -76,6 +86,7 @@ public sealed class HouseAdPresenter
             switch (e.Kind)
             {
                 case InputEventKind.Down:
+                    keysUsed = false;
                     lastPress = new Vector2(e.X, e.Y);
                     closePressed = Contains(close, lastPress);
                     continue;
@@ -89,9 +100,11 @@ public sealed class HouseAdPresenter
                 case InputEventKind.Cancel:
                     closePressed = false;
                     continue;
-                case InputEventKind.Pointer or InputEventKind.Scroll:
+                case InputEventKind.Pointer or InputEventKind.Scroll or InputEventKind.Type:
                     continue;
-                case InputEventKind.KeyDown when e.Key == Key.Back:
+                case InputEventKind.KeyDown:
+                    keysUsed = true;
+                    if (IsClosingKey(e.Key) && CloseTakesKeys) service.CloseVideo();
                     continue;
             }
             events[kept++] = e;
@@ -99,6 +112,8 @@ public sealed class HouseAdPresenter
         events.RemoveRange(kept, events.Count - kept);
         if (cancelHeldFinger) events.Add(InputEvent.Cancel(0));
     }
+
+    private static bool IsClosingKey(Key key) => key is Key.Back or Key.Enter or Key.Space or Key.Accept;
 
     /// <summary>The close button in engine screen pixels (origin at the lower-left corner): the top-right corner.</summary>
     public static Rect CloseButton(int screenWidth, int screenHeight)
@@ -162,6 +177,7 @@ public sealed class HouseAdPresenter
         Rect close = CloseButton(map.ScreenWidth, map.ScreenHeight);
         var (cx, cy, cw, ch) = map.ToWindow(close);
         DrawSprite(textures, closeSprite, new Rectangle(cx, cy, cw, ch), Raylib_cs.Color.White);
+        if (keysUsed && video.SecondsLeft <= 0f) DrawFocusRing(new Rectangle(cx, cy, cw, ch));
 
         int left = (int)MathF.Ceiling(video.SecondsLeft);
         if (left <= 0) return;
@@ -173,6 +189,18 @@ public sealed class HouseAdPresenter
         float size = ch * 0.6f;
         float textWidth = font.MeasureWidth(text, size);
         font.DrawLine(text, new Vector2(badge.X - textWidth / 2f, badge.Y - size * 0.6f), size, Ink);
+    }
+
+    /// <summary>The game's focus frame around the close button: bright, with a dark edge, as every focused element has.</summary>
+    private static void DrawFocusRing(Rectangle button)
+    {
+        const float gap = 2f, width = 4f, edge = 1.5f;
+        var ring = new Rectangle(button.X - gap - width, button.Y - gap - width, button.Width + 2 * (gap + width), button.Height + 2 * (gap + width));
+        var outer = new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2 * edge, ring.Height + 2 * edge);
+        Raylib.DrawRectangleLinesEx(outer, edge, RingEdge);
+        Raylib.DrawRectangleLinesEx(ring, width, Ring);
+        var inner = new Rectangle(ring.X + width, ring.Y + width, ring.Width - 2 * width, ring.Height - 2 * width);
+        Raylib.DrawRectangleLinesEx(inner, edge, RingEdge);
     }
 
     private static void DrawSprite(TextureCache textures, Sprite sprite, Rectangle destination, Raylib_cs.Color tint)

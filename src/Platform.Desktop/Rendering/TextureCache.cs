@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using EngineTexture = Pomwicks.Platform.Rendering.Texture;
 
@@ -20,6 +21,9 @@ public sealed class TextureCache : IDisposable
     private int uploadsSinceSweep;
 
     public int Count => uploaded.Count;
+
+    /// <summary>The time spent putting textures on the card so far (the start-up's "textures" phase).</summary>
+    public TimeSpan UploadTime { get; private set; }
 
     /// <summary>Raylib's shapes (rectangles, circles) and the interface's plain quads draw from this page's white block.</summary>
     public AtlasPage? FirstPage => pages.Count > 0 ? pages[0] : null;
@@ -54,7 +58,9 @@ public sealed class TextureCache : IDisposable
             return known.At;
         }
         if (++uploadsSinceSweep >= SweepInterval) Sweep();
+        long started = Stopwatch.GetTimestamp();
         Uploaded entry = Upload(texture);
+        UploadTime += Stopwatch.GetElapsedTime(started);
         texture.NativeHandle = entry;
         uploaded.Add(entry);
         return entry.At;

@@ -26,5 +26,7 @@ public sealed class Recording
         while (next < events.Count && events[next].Frame == frame) into.Add(events[next++].Event);
     }
 
-    public static Recording Load(string path) => RecordingFormat.Parse(File.ReadAllText(path));
+    /// <summary>Reads a recording the way the saves are read: a directory, a pipe or more than the size cap is refused.</summary>
+    public static Recording Load(string path) =>
+        RecordingFormat.Parse(System.Text.Encoding.UTF8.GetString(Platform.Services.PlainFile.ReadAll(Path.GetFullPath(path))));
 }

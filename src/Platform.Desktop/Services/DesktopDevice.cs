@@ -42,6 +42,18 @@ public sealed class DesktopDevice : IDevice
         window.ToggleFullscreen();
         FullscreenChanged?.Invoke(window.IsFullscreen);
     }
+    public bool IsFocused { get; private set; } = true;
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The session reports the window's focus each frame; a change is logged and raised.</summary>
+    internal void ReportFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        log.Info(focused ? "The window is in front again." : "The window went to the back (lost the focus or minimised).");
+        FocusChanged?.Invoke(focused);
+    }
+
     public DateTime LocalNow => clock();
     public bool QuitRequested { get; private set; }
 
@@ -62,10 +74,18 @@ public sealed class DesktopDevice : IDevice
             _ => false,
         };
         if (!answers.TryGetValue(permission, out bool before) || before != granted)
-            log.Info($"Permission {permission}: {(granted ? "granted" : "not available")}.");
+            log.Info(Describe(permission, granted));
         answers[permission] = granted;
         return granted;
     }
+
+    /// <summary>What an answer means on a desktop, in its words rather than a phone's permission names.</summary>
+    private static string Describe(string permission, bool granted) => permission switch
+    {
+        Permissions.WriteStorage => granted ? "The data folder can be written." : "The data folder cannot be written.",
+        Permissions.Camera => "The camera page may use the camera.",
+        _ => $"The game asked for '{permission}', which a desktop does not have.",
+    };
 
     public bool OpenUrl(string url) => web.Open(url);
 

@@ -54,6 +54,16 @@ public sealed class PictureGallery : IGallery
             pending = pending.ContinueWith(_ => queue.Post(() => report(Write(pixels, width, height, safeAlbum, safeFile))), TaskScheduler.Default);
     }
 
+    /// <summary>The album's folder; under the home folder it starts with "~", as short as a notice can show it.</summary>
+    public string AlbumLocation(string album)
+    {
+        string folder = Path.Combine(root(), SafeName(album));
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!OperatingSystem.IsWindows() && home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return "~" + folder[home.Length..];
+        return folder;
+    }
+
     /// <summary>Waits until every photo handed over so far was written (for shutting down and tests).</summary>
     public void Flush(TimeSpan timeout)
     {

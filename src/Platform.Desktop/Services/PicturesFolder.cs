@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace Pomwicks.Platform.Desktop.Services;
 
 /// <summary>
-/// Where the desktop keeps pictures: what `xdg-user-dir PICTURES` says; without that tool, $XDG_PICTURES_DIR;
+/// Where a Linux desktop keeps pictures: what `xdg-user-dir PICTURES` says; without that tool, $XDG_PICTURES_DIR;
 /// else ~/Pictures.
 /// </summary>
 public static class PicturesFolder

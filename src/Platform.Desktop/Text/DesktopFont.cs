@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Pomwicks.Platform.Desktop.Text;
 
 /// <summary>
-/// The game's one font: a system TTF baked once at <see cref="BakeSize"/> pixels for Basic Latin, Latin-1 and
-/// Cyrillic, and scaled to every text size. Without the file, raylib's built-in font stands in.
+/// The game's one font: a TTF (the one shipped in the assets, else the system's) baked once at
+/// <see cref="BakeSize"/> pixels for Basic Latin, Latin-1 and Cyrillic, and scaled to every text size. Without the
+/// file, raylib's built-in font stands in.
 /// </summary>
 public sealed class DesktopFont : IDisposable
 {
@@ -59,14 +60,16 @@ public sealed class DesktopFont : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the system font, or the built-in one (logged) when there is none.</summary>
-    public static DesktopFont Load(ILog log, string? path = null) => Load(log, FontAtlas.Bake(path ?? FontLocator.Find()));
+    /// <summary>Loads the font file (none: the one <see cref="FontLocator"/> finds), or the built-in one (logged) when there is none.</summary>
+    public static DesktopFont Load(ILog log, string? path = null, string? assetsRoot = null) =>
+        Load(log, FontAtlas.Bake(path ?? FontLocator.Find(assetsRoot)));
 
     /// <summary>
-    /// Finds and bakes the system font on a worker thread, which needs no window, so that it is ready by the time the
+    /// Finds and bakes the font on a worker thread, which needs no window, so that it is ready by the time the
     /// window is; <see cref="Load(ILog, Task{FontAtlas})"/> then only puts the atlas on the graphics card.
     /// </summary>
-    public static Task<FontAtlas> Prepare() => StartupThread.Run("Font baking", static () => FontAtlas.Bake(FontLocator.Find()));
+    public static Task<FontAtlas> Prepare(string? assetsRoot) =>
+        StartupThread.Run("Font baking", () => FontAtlas.Bake(FontLocator.Find(assetsRoot)));
 
     /// <summary>Puts a baked atlas on the graphics card, or uses the built-in font (logged) when there is none.</summary>
     public static DesktopFont Load(ILog log, Task<FontAtlas> baking) => Load(log, baking.GetAwaiter().GetResult());

@@ -33,9 +33,6 @@ public sealed class InputState
     /// <summary>The device's acceleration in units of standard gravity (lying flat: (0, 0, -1)).</summary>
     public Vector3 Acceleration { get; private set; } = new(0, 0, -1);
 
-    /// <summary>True where the game runs on a touch device that has a back key (a phone); false on the desktop.</summary>
-    public bool IsTouchPlatform { get; set; }
-
     /// <summary>The mouse wheel's movement this frame, in notches (positive: away from the player).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -53,6 +50,9 @@ public sealed class InputState
     public bool GetKey(Key key) => keysHeld[(int)key];
 
     public bool BackKeyDown => keysDown[(int)Key.Back];
+
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
 
     // --- Fed by the driver between frames ---
 
@@ -136,6 +136,7 @@ public sealed class InputState
         }
 
         Array.Copy(keysDownQueued, keysDown, MaxKeys);
+        AnyKeyDown = Array.IndexOf(keysDownQueued, true) >= 0;
         Array.Clear(keysDownQueued);
 
         TypedCount = typedQueued.Count;

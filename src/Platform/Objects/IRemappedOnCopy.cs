@@ -4,7 +4,7 @@ namespace Pomwicks.Platform.Objects;
 /// A helper object owned by one component (an event's listener list, say) that a copy of the component must not
 /// share: the spawner asks it for its own copy, with references into the copied tree pointed at their copies.
 /// </summary>
-internal interface IRemappedOnCopy
+public interface IRemappedOnCopy
 {
-    object CopyRemapped(Dictionary<object, object> map);
+    object CopyRemapped(CopyMap map);
 }

@@ -27,13 +27,18 @@ public sealed class AssetResources : IResources
     public string Root { get; }
 
     /// <summary>
-    /// The assets folder: $POMWICKS_ASSETS, else "assets" beside the program or in the nearest folder above it.
+    /// The assets folder: $POMWICKS_ASSETS, else "assets" beside the program, in a macOS bundle's Contents/Resources
+    /// (the program sits in Contents/MacOS), or in the nearest folder above the program (a build in a checkout).
     /// </summary>
-    public static string? FindRoot()
+    public static string? FindRoot() => FindRoot(AppContext.BaseDirectory, Environment.GetEnvironmentVariable("POMWICKS_ASSETS"));
+
+    internal static string? FindRoot(string programFolder, string? fromEnv)
     {
-        string? fromEnv = Environment.GetEnvironmentVariable("POMWICKS_ASSETS");
         if (!string.IsNullOrEmpty(fromEnv) && Directory.Exists(fromEnv)) return fromEnv;
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        string bundled = Path.Combine(programFolder, "..", "Resources", "assets");
+        if (Path.GetFileName(Path.TrimEndingDirectorySeparator(programFolder)) == "MacOS" && Directory.Exists(bundled))
+            return Path.GetFullPath(bundled);
+        for (DirectoryInfo? dir = new(programFolder); dir is not null; dir = dir.Parent)
         {
             string candidate = Path.Combine(dir.FullName, "assets");
             if (Directory.Exists(candidate)) return candidate;

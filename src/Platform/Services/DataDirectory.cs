@@ -13,16 +13,6 @@ public sealed class DataDirectory : IDataFiles
 
     public string Directory { get; }
 
-    /// <summary>$XDG_DATA_HOME/pomwicks, else ~/.local/share/pomwicks.</summary>
-    public static string DefaultPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "pomwicks");
-    }
-
     public string PathOf(string name) => Path.Combine(Directory, CheckPlainName(name));
 
     /// <summary>Returns <paramref name="name"/> when it is a plain file name; throws for directories, "..", or an empty name.</summary>
@@ -62,6 +52,23 @@ public sealed class DataDirectory : IDataFiles
         Path.GetFileName(AtomicFile.CopyAside(PathOf(name), contents, AtomicFile.BackupInfix));
 
     public string MoveToBackup(string name) => Path.GetFileName(AtomicFile.KeepAside(PathOf(name), AtomicFile.BackupInfix));
+
+    public void Rename(string from, string to)
+    {
+        string source = PathOf(from), target = PathOf(to);
+        if (PlainFile.EntryExists(target)) throw new IOException($"{target} exists; it is not replaced");
+        if (System.IO.Directory.Exists(source) && new FileInfo(source).LinkTarget is null) System.IO.Directory.Move(source, target);
+        else File.Move(source, target, overwrite: false);
+    }
+
+    public string[] List(string prefix)
+    {
+        if (!System.IO.Directory.Exists(Directory)) return [];
+        var names = new List<string>();
+        foreach (string path in System.IO.Directory.EnumerateFileSystemEntries(Directory, "*", SearchOption.TopDirectoryOnly))
+            if (Path.GetFileName(path) is { } name && name.StartsWith(prefix, StringComparison.Ordinal)) names.Add(name);
+        return [.. names];
+    }
 
     public bool CanWrite()
     {

@@ -22,4 +22,6 @@ public sealed class HeadlessGallery : IGallery
         if (error is null) saved.Add(new SavedPhoto(album, fileName, image.Width, image.Height, (byte[])image.Pixels.Clone()));
         mainThread().Post(() => report(error));
     }
+
+    public string AlbumLocation(string album) => album;
 }

@@ -25,6 +25,10 @@ public interface IDataFiles
     string BackUp(string name, ReadOnlySpan<byte> contents) => CopyAside(name, contents);
     /// <summary>Moves a file out of the way under a dated ".backup-" name, which it returns; nothing is replaced.</summary>
     string MoveToBackup(string name) => KeepAside(name);
+    /// <summary>Renames a file (or whatever holds the name) within the folder; throws when <paramref name="to"/> is taken.</summary>
+    void Rename(string from, string to) => throw new NotSupportedException("These data files cannot be renamed.");
+    /// <summary>The names in the folder that begin with <paramref name="prefix"/>.</summary>
+    string[] List(string prefix) => [];
     /// <summary>Whether files can be written there at all.</summary>
     bool CanWrite();
 }

@@ -11,4 +11,7 @@ public interface IGallery
     /// is copied before the call returns, so the caller may release it at once.
     /// </summary>
     void SaveImage(RgbImage image, string album, string fileName, Action<string?> report);
+
+    /// <summary>Where the named album's photos go, in the words a player would look for it (a folder's path).</summary>
+    string AlbumLocation(string album);
 }

@@ -22,4 +22,8 @@ public interface IPreferenceStore
     void Save();
     /// <summary>Writes pending changes to disk now, whenever the last attempt was; true when the disk holds them.</summary>
     bool SaveNow();
+    /// <summary>Reads the file again in place of what memory holds (a store without a file keeps its values).</summary>
+    void Reload() { }
+    /// <summary>Why the last write failed; null while the disk holds what was last saved.</summary>
+    string? SaveProblem => null;
 }

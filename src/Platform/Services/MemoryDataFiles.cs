@@ -39,6 +39,21 @@ public sealed class MemoryDataFiles : IDataFiles
 
     public bool CanWrite() => true;
 
+    public void Rename(string from, string to)
+    {
+        if (files.ContainsKey(Check(to))) throw new IOException($"'{to}' exists.");
+        files[to] = ReadAll(from);
+        files.Remove(from);
+    }
+
+    public string[] List(string prefix)
+    {
+        var names = new List<string>();
+        foreach (string name in files.Keys)
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) names.Add(name);
+        return [.. names];
+    }
+
     private string MoveAside(string name, string infix)
     {
         byte[] bytes = ReadAll(name);

@@ -24,16 +24,30 @@ public sealed class PreferenceStore : IPreferenceStore
     private readonly ILog log;
     private readonly Func<string, Stream>? openTemporary;
     private readonly Func<long> milliseconds;
+    private readonly SaveTroubles? troubles;
     private bool failing;
     private long nextAttempt;
 
     /// <param name="milliseconds">a clock for the pause between failed writes; the system's by default</param>
-    public PreferenceStore(string? path, ILog log, Func<string, Stream>? openTemporary = null, Func<long>? milliseconds = null)
+    /// <param name="troubles">where a file kept aside is reported, for the player to be told</param>
+    public PreferenceStore(string? path, ILog log, Func<string, Stream>? openTemporary = null, Func<long>? milliseconds = null,
+        SaveTroubles? troubles = null)
     {
         this.path = path;
         this.log = log;
         this.openTemporary = openTemporary;
         this.milliseconds = milliseconds ?? (static () => Environment.TickCount64);
+        this.troubles = troubles;
+        if (path is not null) Load(path);
+    }
+
+    public string? SaveProblem { get; private set; }
+
+    public void Reload()
+    {
+        entries.Clear();
+        IsDirty = failing = IsProtectingFile = false;
+        SaveProblem = null;
         if (path is not null) Load(path);
     }
 
@@ -54,7 +68,22 @@ public sealed class PreferenceStore : IPreferenceStore
         entries.TryGetValue(key, out Entry e) && e.Type == ValueType.String ? e.String! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Entry { Type = ValueType.Int, Int = value });
-    public void SetFloat(string key, float value) => Set(key, new Entry { Type = ValueType.Float, Float = value });
+    /// <summary>
+    /// Neither the screen nor the file gets a value that is not a finite number: NaN removes the key (it reads as
+    /// its default; logged) and an infinity is kept as the largest float of its sign, which the profile's own checks
+    /// then bring into their ranges.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            log.Warning($"The preference '{Shorten(key)}' was set to NaN; it is removed and reads as its default.");
+            DeleteKey(key);
+            return;
+        }
+        if (float.IsInfinity(value)) value = value > 0 ? float.MaxValue : float.MinValue;
+        Set(key, new Entry { Type = ValueType.Float, Float = value });
+    }
     public void SetString(string key, string value) =>
         Set(key, new Entry { Type = ValueType.String, String = value ?? throw new ArgumentNullException(nameof(value)) });
 
@@ -103,15 +132,18 @@ public sealed class PreferenceStore : IPreferenceStore
             nextAttempt = milliseconds() + RetryPauseMilliseconds;
             if (!failing) log.Error($"Cannot save the preferences to {path}: {e.Message}; trying again every second.");
             failing = true;
+            SaveProblem = e.Message;
             return false;
         }
         IsDirty = false;
+        SaveProblem = null;
         if (failing) log.Info($"The preferences are saved to {path} again.");
         failing = false;
         return true;
     }
 
-    internal byte[] Serialize()
+    /// <summary>The file's bytes for what the store holds now.</summary>
+    public byte[] Serialize()
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -128,8 +160,7 @@ public sealed class PreferenceStore : IPreferenceStore
                         break;
                     case ValueType.Float:
                         json.WriteString("type", "float");
-                        if (float.IsFinite(e.Float)) json.WriteNumber("value", e.Float);
-                        else json.WriteString("value", e.Float.ToString(CultureInfo.InvariantCulture));
+                        json.WriteNumber("value", e.Float);
                         break;
                     default:
                         json.WriteString("type", "string");
@@ -188,12 +219,14 @@ public sealed class PreferenceStore : IPreferenceStore
         {
             string aside = AtomicFile.KeepAside(file);
             log.Error($"The preferences file {file} cannot be read ({problem}); it was kept as {aside} and defaults are used.");
+            troubles?.Report(new SaveTrouble(SaveTroubleKind.KeptAside, Path.GetDirectoryName(file) ?? "", Path.GetFileName(file), Path.GetFileName(aside)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             IsProtectingFile = true;
             log.Error($"The preferences file {file} cannot be read ({problem}) nor moved aside ({e.Message}); " +
                       "it is left in place, defaults are used and nothing is saved this session.");
+            troubles?.Report(new SaveTrouble(SaveTroubleKind.KeptAside, Path.GetDirectoryName(file) ?? "", Path.GetFileName(file), null));
         }
     }
 
@@ -224,6 +257,12 @@ public sealed class PreferenceStore : IPreferenceStore
                 if (value.ValueKind == JsonValueKind.Number) f = value.GetSingle();
                 else if (value.ValueKind != JsonValueKind.String
                          || !float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return false;
+                if (float.IsNaN(f)) return false;
+                if (float.IsInfinity(f))
+                {
+                    f = f > 0 ? float.MaxValue : float.MinValue;
+                    repair = $"beyond the float range, {f.ToString(CultureInfo.InvariantCulture)} is used";
+                }
                 entry = new Entry { Type = ValueType.Float, Float = f };
                 return true;
             case "string":

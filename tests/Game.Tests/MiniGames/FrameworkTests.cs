@@ -90,6 +90,32 @@ public sealed class FrameworkTests : IDisposable
         run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
     }
 
+    /// <summary>Space tapped every third of a second through the end, or held: Retry waits for the player to stop, then a fresh press.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finger_key_tapped_or_held_through_the_end_never_presses_retry(bool held)
+    {
+        run.Start();
+        Button retry = run.G.Find(GameRun.EndOverlayPath + "/InnerPanel/ButtonPanel/RetryButton").GetComponent<Button>()!;
+        Scene scene = run.G.Scene;
+        Game.endNow = true;
+        if (held) run.G.Input.KeyDown(Key.Space);
+        for (int i = 0; i < 12; i++)
+        {
+            if (!held) run.G.Press(Key.Space);
+            run.G.StepSeconds(1f / 3f);
+            Assert.False(retry.Interactable);                    // dimmed: it takes no press yet
+        }
+        if (held) run.G.Input.KeyUp(Key.Space);
+        Assert.Same(scene, run.G.Scene);
+        run.G.StepSeconds(GameEnd.QuietSeconds + 0.05f);
+        Assert.True(retry.Interactable);
+        Assert.Equal(retry, run.G.Engine.Ui.Focus.Focused);
+        run.G.Press(Key.Space);                                  // a fresh press
+        run.G.StepUntil(() => run.G.Scene != scene, 300);        // retried: the game loads afresh
+    }
+
     [Fact]
     public void Neither_the_pause_button_nor_back_pauses_before_the_game_has_started()
     {
@@ -108,7 +134,7 @@ public sealed class FrameworkTests : IDisposable
     }
 
     [Fact]
-    public void A_won_game_beats_its_best_once_an_equal_result_is_not_new_and_the_games_list_shows_it()
+    public void A_won_game_beats_its_best_once_an_equal_result_is_not_new_and_the_card_and_the_games_list_show_the_standing_best()
     {
         const string newBest = GameRun.EndOverlayPath + "/InnerPanel/" + GameEnd.NewBestName;
         run.Start();
@@ -122,9 +148,11 @@ public sealed class FrameworkTests : IDisposable
         Game.endNow = true;
         run.Step();
         Assert.True(run.EndShown);
-        Assert.False(run.G.Find(newBest).ActiveSelf);           // 7 again: not new
-        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", Lobby.GameView.BestText(GameTable.Get(0)));
-        Assert.Equal("", Lobby.GameView.BestText(GameTable.Get(2)));
+        // 7 again: not new, and the card shows the best that stands.
+        Assert.False(run.Rules<ProbeGame>().finishPrefab!.IsNewBest);
+        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", run.Text(newBest));
+        Assert.Equal(LanguageHandler.GetValue("Game_Best") + ": 7", BestText.Of(GameTable.Get(0)));
+        Assert.Equal("", BestText.Of(GameTable.Get(2)));
     }
 
     [Fact]
@@ -156,11 +184,12 @@ public sealed class FrameworkTests : IDisposable
         Game.endNow = true;
         run.Step(3);
         Assert.True(run.G.Engine.Ui.Focus.Enabled);
+        run.G.StepSeconds(GameEnd.ButtonGuardSeconds);
         Assert.Equal("RetryButton", run.G.Engine.Ui.Focus.Focused?.GameObject.Name);
+        Assert.True(run.G.Engine.Ui.Focus.IsVisible);          // the keys were in use: the frame shows
         run.G.Press(Key.Down);
         run.Step();
         Assert.Equal("ExitButton", run.G.Engine.Ui.Focus.Focused?.GameObject.Name);
-        run.G.StepSeconds(GameEnd.ButtonGuardSeconds);
         run.G.Press(Key.Enter);
         run.G.StepUntil(() => run.G.Scene.Name == SceneNames.Lobby, 300);
     }

@@ -11,7 +11,7 @@ namespace Pomwicks.Platform.Tests.Services;
 public sealed class CaptureAndGalleryTests
 {
     [Fact]
-    public void ImageCoordinatesCountFromTheLowerLeftWhileRowsAreStoredFromTheTop()
+    public void Image_coordinates_count_from_the_lower_left_while_rows_are_stored_from_the_top()
     {
         var image = new RgbImage(2, 3);
         image.SetPixel(0, 0, 1, 2, 3);   // lower-left: the last stored row
@@ -24,7 +24,7 @@ public sealed class CaptureAndGalleryTests
     }
 
     [Fact]
-    public void APhotoTakenAtTheEndOfTheFrameIsReportedInTheNextFrame()
+    public void A_photo_taken_at_the_end_of_the_frame_is_reported_in_the_next_frame()
     {
         var capture = new HeadlessScreenCapture { Fill = (9, 8, 7) };
         var gallery = new HeadlessGallery();
@@ -48,7 +48,7 @@ public sealed class CaptureAndGalleryTests
     }
 
     [Fact]
-    public void AFailedSaveIsReportedWithItsText()
+    public void A_failed_save_is_reported_with_its_text()
     {
         var gallery = new HeadlessGallery { FailWith = "no room" };
         var game = new HeadlessGame(HeadlessGame.Catalog(new Photographer.SceneOf()), new PlatformServices { Gallery = gallery });

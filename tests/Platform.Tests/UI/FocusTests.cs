@@ -90,16 +90,15 @@ public class FocusTests
     public static TheoryData<Key[], string> Moves => new()
     {
         { [], "A" },
-        { [Key.Right], "A" },                                  // the first key only shows the focus
-        { [Key.Right, Key.Right], "B" },
-        { [Key.Right, Key.Right, Key.Down], "D" },
-        { [Key.Down, Key.Down], "Field" },                     // the locked C is passed over
-        { [Key.Right, Key.Right, Key.Down, Key.Left], "Field" },
-        { [Key.Right, Key.Right, Key.Up], "B" },               // nothing above: the focus stays
-        { [Key.Next, Key.Next], "B" },
-        { [Key.Next, Key.Next, Key.Next], "D" },
-        { [Key.Next, Key.Next, Key.Next, Key.Next, Key.Next], "A" }, // reading order wraps round
-        { [Key.Next, Key.Previous], "Field" },
+        { [Key.Right], "B" },                                  // the first key shows the focus and moves it
+        { [Key.Right, Key.Down], "D" },
+        { [Key.Down], "Field" },                               // the locked C is passed over
+        { [Key.Right, Key.Down, Key.Left], "Field" },
+        { [Key.Right, Key.Up], "B" },                          // nothing above: the focus stays
+        { [Key.Next], "B" },
+        { [Key.Next, Key.Next], "D" },
+        { [Key.Next, Key.Next, Key.Next, Key.Next], "A" },     // reading order wraps round
+        { [Key.Previous], "Field" },
     };
 
     [Theory]
@@ -155,7 +154,7 @@ public class FocusTests
         var screen = new Screen(withList: true);
         Assert.Equal("Slot0", screen.Focused);                  // the list ranks over the screen around it
 
-        screen.Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
+        screen.Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("Slot5", screen.Focused);
         Vector2 slot = screen.Game.ScreenPointOf("Canvas/List/Viewport/Content/Slot5");
         Vector2 list = screen.Game.ScreenPointOf("Canvas/List");
@@ -169,7 +168,7 @@ public class FocusTests
     {
         var screen = new Screen();
         int bare = screen.Canvas.DrawData.Count;
-        screen.Press(Key.Down);
+        screen.Press(Key.Right);
         Assert.True(screen.Game.Engine.Ui.Focus.IsVisible);
         Assert.Equal(bare + 8, screen.Canvas.DrawData.Count);   // two rings of four bars
         screen.Game.Tap(10, 10);
@@ -193,6 +192,22 @@ public class FocusTests
         screen.Press(Key.Enter);
         Assert.False(screen.Field.IsFocused);
         Assert.Equal("A", screen.Focused);                       // the next in reading order, round from the bottom
+        Assert.Empty(screen.Clicks);
+    }
+
+    [Fact]
+    public void Enter_in_a_field_that_submits_submits_once_and_leaves_the_focus_for_what_the_submit_does()
+    {
+        var screen = new Screen();
+        var submitted = new List<string>();
+        screen.Field.OnSubmit.AddListener(submitted.Add);
+        screen.Press(Key.Down);
+        Assert.True(screen.Field.IsFocused);
+        screen.Game.TypeText("Pip");
+        screen.Press(Key.Enter);
+        Assert.Equal(["Pip"], submitted);
+        Assert.False(screen.Field.IsFocused);
+        Assert.Equal("Field", screen.Focused);                   // not on to the next element
         Assert.Empty(screen.Clicks);
     }
 

@@ -12,7 +12,7 @@ internal sealed class CloudsAssets : GameAssets
 
     public override string[] Name => ["Clouds", "Nubes", "Nuvens", "Nuvole", "Облака"];
 
-    public override string[] Info => ["Tap to drop your pet._Stack them up to the clouds!", "Toca para soltar a tu mascota._¡Apílalas hasta las nubes!", "Toque para soltar o bichinho._Empilhe até as nuvens!", "Tocca per far cadere il cucciolo._Impilali fino alle nuvole!", "Нажми чтобы уронить питомца._Построй башню до облаков!"];
+    public override string[] Info => ["Tap to drop your pet._Stack them up to the clouds!", "Toca para soltar a tu mascota._¡Apílalas hasta las nubes!", "Toque para soltar o bichinho._Empilhe até as nuvens!", "Tocca per far cadere il cucciolo._Impilali fino alle nuvole!", "Нажми, чтобы уронить питомца._Построй башню до облаков!"];
 
     public override Canvas Thumbnail(PetParts p) => GamesHudArt.Frame(Rgba.Hex(0x9fb7f0), Rgba.Hex(0xd9f3ff), c =>
     {

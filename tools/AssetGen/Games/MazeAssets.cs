@@ -12,7 +12,7 @@ internal sealed class MazeAssets : GameAssets
 
     public override string[] Name => ["Maze", "Laberinto", "Labirinto", "Labirinto", "Лабиринт"];
 
-    public override string[] Info => ["Tilt or use the arrow keys to roll through the maze._Find the exit in time!", "Inclina o usa las flechas para rodar por el laberinto._¡Encuentra la salida a tiempo!", "Incline ou use as setas para rolar pelo labirinto._Ache a saída a tempo!", "Inclina o usa le frecce per rotolare nel labirinto._Trova l'uscita in tempo!", "Наклоняй или жми стрелки чтобы катиться по лабиринту._Найди выход вовремя!"];
+    public override string[] Info => ["Tilt or use the arrow keys to roll through the maze._Find the exit in time!", "Inclina o usa las flechas para rodar por el laberinto._¡Encuentra la salida a tiempo!", "Incline ou use as setas para rolar pelo labirinto._Ache a saída a tempo!", "Inclina o usa le frecce per rotolare nel labirinto._Trova l'uscita in tempo!", "Наклоняй или жми стрелки, чтобы катиться по лабиринту._Найди выход вовремя!"];
 
     public override Canvas Thumbnail(PetParts p) => GamesHudArt.Frame(Rgba.Hex(0xf6e7c4), Rgba.Hex(0xf0dcb0), c =>
     {

@@ -12,7 +12,7 @@ internal sealed class PikesAssets : GameAssets
 
     public override string[] Name => ["Pikes", "Pinchos", "Espinhos", "Spuntoni", "Шипы"];
 
-    public override string[] Info => ["Tap to jump up._Fly through the gaps and dodge the pikes!", "Toca para saltar._¡Pasa por los huecos y evita los pinchos!", "Toque para pular._Passe pelos vãos e evite os espinhos!", "Tocca per saltare._Passa nei varchi ed evita gli spuntoni!", "Нажимай чтобы прыгать._Пролетай в просветы мимо шипов!"];
+    public override string[] Info => ["Tap to jump up._Fly through the gaps and dodge the pikes!", "Toca para saltar._¡Pasa por los huecos y evita los pinchos!", "Toque para pular._Passe pelos vãos e evite os espinhos!", "Tocca per saltare._Passa nei varchi ed evita gli spuntoni!", "Нажимай, чтобы прыгать._Пролетай в просветы мимо шипов!"];
 
     public override Canvas Thumbnail(PetParts p) => GamesHudArt.Frame(Rgba.Hex(0xffd9e8), Rgba.Hex(0xb8e4ff), c =>
     {

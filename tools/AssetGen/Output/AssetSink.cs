@@ -56,10 +56,17 @@ public sealed class AssetSink
             string.Create(CultureInfo.InvariantCulture, $"{seconds:0.00} s, 44.1 kHz 16-bit mono PCM")));
     }
 
+    /// <summary>A file written as it is (a font, an icon), listed in the manifest under its own name.</summary>
+    public void File(string relativeFile, byte[] bytes, string description, string details)
+    {
+        WriteBytes(relativeFile, bytes);
+        entries.Add(new ManifestEntry(section, relativeFile, relativeFile, description, details));
+    }
+
     public void Preview(string name, Canvas canvas)
     {
         if (PreviewDir == null) return;
-        File.WriteAllBytes(Path.Combine(PreviewDir, name + ".png"), PngFile.Encode(canvas));
+        System.IO.File.WriteAllBytes(Path.Combine(PreviewDir, name + ".png"), PngFile.Encode(canvas));
     }
 
     public void WriteRaw(string relativeFile, string text) => WriteText(relativeFile, text);
@@ -67,11 +74,11 @@ public sealed class AssetSink
     /// <summary>Deletes generated-looking files of the output folder that this run did not write.</summary>
     public void RemoveStale()
     {
-        string[] kinds = { ".png", ".slices", ".wav", ".txt", ".md" };
+        string[] kinds = { ".png", ".slices", ".wav", ".txt", ".md", ".ttf", ".ico" };
         foreach (var file in Directory.EnumerateFiles(OutputDir, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
         {
             string rel = Path.GetRelativePath(OutputDir, file).Replace('\\', '/');
-            if (!written.Contains(rel) && kinds.Contains(Path.GetExtension(file))) File.Delete(file);
+            if (!written.Contains(rel) && kinds.Contains(Path.GetExtension(file))) System.IO.File.Delete(file);
         }
     }
 
@@ -82,6 +89,6 @@ public sealed class AssetSink
         if (!written.Add(relativeFile)) throw new InvalidOperationException($"{relativeFile} is written twice");
         string full = Path.Combine(OutputDir, relativeFile);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, bytes);
+        System.IO.File.WriteAllBytes(full, bytes);
     }
 }

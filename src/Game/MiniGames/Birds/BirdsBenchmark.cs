@@ -21,12 +21,10 @@ internal sealed class BirdsBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game1 game = bench.Start<Game1>(BirdsGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(BirdsGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game1>()!;
+        Scene scene = game.Scene;
         GameObject pet = scene.Find("Player")!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
         pet.GetComponent<CircleCollider2D>()!.Enabled = false;
         game.coinPerDifficulty = 1;
         game.coinGenerationTime = 0;

@@ -12,7 +12,8 @@ namespace Pomwicks.Game.MiniGames.Birds;
 /// <summary>
 /// On the birds pet: a bird costs a life (then the pet blinks); a coin is collected and makes it happy for a while.
 /// The happy period and the blinking share one timer, so a hit during the happy period costs no life, and while
-/// both run the timer goes twice as fast.
+/// both run the timer goes twice as fast. With no lives left a coin is still eaten but no longer counted: the round
+/// has been paid, and the counter keeps showing what the end card paid.
 /// </summary>
 public sealed class PlayerBirdCoinColl : LivesColl
 {
@@ -55,8 +56,11 @@ public sealed class PlayerBirdCoinColl : LivesColl
             }
             player.ActualEmotion = Emotion.Happy;
             isHappy = true;
-            earnedCoins++;
-            if (coinText is not null) coinText.Text = NumberText.Of(earnedCoins);
+            if (IsAlive)
+            {
+                earnedCoins++;
+                if (coinText is not null) coinText.Text = NumberText.Of(earnedCoins);
+            }
             Destroy(other);
         }
     }

@@ -19,13 +19,11 @@ internal sealed class BubblesBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game0 game = bench.Start<Game0>(BubblesGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(BubblesGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game0>()!;
+        Scene scene = game.Scene;
         GameObject pet = scene.Find("Player")!;
         var petCollider = pet.GetComponent<CircleCollider2D>()!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
         petCollider.Enabled = false;
         while (game.TargetTime >= 0.5f) engine.RunFrame(FrameTime);
 

@@ -22,13 +22,11 @@ internal sealed class ClimbBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game5 game = bench.Start<Game5>(ClimbGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(ClimbGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game5>()!;
+        Scene scene = game.Scene;
         var pet = scene.Find("Player")!.GetComponent<Rigidbody2D>()!;
         Camera cam = scene.MainCamera!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
 
         bool down = false;
         void Frame()

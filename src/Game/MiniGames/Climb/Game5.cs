@@ -11,7 +11,8 @@ namespace Pomwicks.Game.MiniGames.Climb;
 /// <summary>
 /// The climb: keep the pet up between two walls by tapping it (<see cref="PlayerUpM"/>); a coin for every tap on
 /// the pet. The game ends when the pet drops below the screen; it pays the coins as gold and half of them as
-/// experience and raises luck.
+/// experience and raises luck. A round nobody starts does not hang for ever: after <see cref="UnstartedSeconds"/>
+/// of play without a kick the pet begins to fall as if kicked, and the player can still catch it.
 /// </summary>
 public sealed class Game5 : GameHandler
 {
@@ -19,8 +20,10 @@ public sealed class Game5 : GameHandler
     public SpriteRenderer? wallR;
     public Label? coinText;
     public PlayerUpM? player;
+    public const float UnstartedSeconds = 8f;
 
     private int earnedCoins;
+    private float unstartedTime;
     private int shownCoins = -1;
     private Rect placedFor;
 
@@ -54,7 +57,13 @@ public sealed class Game5 : GameHandler
         if (wallR is not null) wallR.Transform.Position = new Vector3(right + wallR.Bounds.Size.X / 2f, 0f, 0f);
     }
 
-    protected override void UpdateGame() => ShowCoins();
+    protected override void UpdateGame()
+    {
+        ShowCoins();
+        if (earnedCoins > 0 || unstartedTime >= UnstartedSeconds) return;
+        unstartedTime += Time.DeltaTime;
+        if (unstartedTime >= UnstartedSeconds && player?.Rb is { } rb) rb.GravityScale = PlayerUpM.KickedGravityScale;
+    }
 
     protected override void UpdatePhysics() { }
 

@@ -12,7 +12,8 @@ namespace Pomwicks.Game.MiniGames.Climb;
 /// runs from the tap, which lies at the camera's depth, through the pet's centre; with the camera some way in
 /// front of the pet most of that direction is depth, so the kick is far weaker than <see cref="KickSpeed"/> and
 /// grows with the tap's distance from the centre. A touch that begins disarms the controller until it ends, so
-/// a held finger kicks once. Touches are read in physics steps.
+/// a held finger kicks once. A frame's touch is read once, at its first physics step or, in a frame without one, in
+/// the frame call (<see cref="Movement.FirstReadThisFrame"/>), so no press is missed or seen twice at any frame rate.
 /// </summary>
 public sealed class PlayerUpM : Movement
 {
@@ -37,13 +38,16 @@ public sealed class PlayerUpM : Movement
         source = GetComponent<AudioSource>();
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ReadTouch();
+
+    private void ReadTouch()
     {
-        if (!isEnabled || Engine.Input.TouchCount == 0) return;
+        if (!isEnabled || !FirstReadThisFrame() || Engine.Input.TouchCount == 0) return;
         Touch touch = Engine.Input.GetTouch(0);
         if (oneTime) TryKick(touch.Position);
-        if (touch.Phase == TouchPhase.Ended) oneTime = true;
-        else if (touch.Phase == TouchPhase.Began) oneTime = false;
+        // Any touch still down disarms (a finger held since before the countdown kicks once); one that ends or is
+        // lost arms the next.
+        oneTime = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
     }
 
     private void TryKick(Vector2 screen)
@@ -64,6 +68,7 @@ public sealed class PlayerUpM : Movement
 
     protected override void Update()
     {
+        ReadTouch();
         Camera? cam = Camera.Main;
         if (cam is not null && Transform.Position.Y < cam.WorldRect.YMin) isAlive = false;
     }

@@ -20,11 +20,9 @@ internal sealed class CloudsBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game4 game = bench.Start<Game4>(CloudsGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(CloudsGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game4>()!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
+        Scene scene = game.Scene;
 
         // Drop each copy straight over the top of the stack and wait for it to rest.
         for (int frames = 0; game.Queue.Count <= Stack + 1; frames++)

@@ -49,6 +49,7 @@ public sealed class CloudsScene : SceneDefinition
         // Upright pets: a tall stack of turning boxes bends in the solver and topples even when every drop is true.
         body.FreezeRotation = true;
         pet.AddComponent<BoxCollider2D>().Size = PetBox;
+        pet.AddComponent<SlideOffEdge>();   // every copy carries it too
 
         GameObject floor = scene.CreateObject("Floor");
         floor.Tag = Tags.Floor;

@@ -10,7 +10,8 @@ namespace Pomwicks.Game.MiniGames.Framework;
 /// <summary>
 /// The end overlay's moment: a won game's gold and experience count up from 0 to what was paid with a coin sound
 /// per step, coins burst around the pet, who beams, and a level reached shows its banner with a fanfare once the
-/// count is done; a lost game shows the pet sad. The texts of the count are made once, when it starts.
+/// count is done; a lost game shows the pet sad, and a won game that paid nothing shows it calm, with no coins
+/// flying. The texts of the count are made once, when it starts.
 /// </summary>
 public sealed class EndCelebration : Component
 {
@@ -40,6 +41,7 @@ public sealed class EndCelebration : Component
     private float elapsed = -1f;
     private int stepShown;
     private int newLevel;
+    private bool burst;
 
     public bool IsCounting => elapsed >= 0f && elapsed < CountSeconds;
     /// <summary>How many level banners this overlay has shown.</summary>
@@ -59,7 +61,8 @@ public sealed class EndCelebration : Component
     /// <param name="levelAfter">and after it</param>
     public void Play(bool hasWon, int gold, int exp, int levelBefore, int levelAfter)
     {
-        if (pet is not null) pet.ActualEmotion = hasWon ? Emotion.Happy : Emotion.Sad;
+        bool paid = hasWon && (gold > 0 || exp > 0);
+        if (pet is not null) pet.ActualEmotion = paid ? Emotion.Happy : hasWon ? Emotion.Normal : Emotion.Sad;
         if (!hasWon) return;
         int steps = Math.Clamp(Math.Max(gold, exp), 1, MaxSteps);
         goldSteps = Steps(gold, steps);
@@ -67,7 +70,7 @@ public sealed class EndCelebration : Component
         newLevel = levelAfter > levelBefore ? levelAfter : 0;
         stepShown = -1;
         elapsed = 0f;
-        foreach (Image coin in coins) coin.GameObject.SetActive(true);
+        burst = paid;
         Advance(0f);
     }
 
@@ -116,7 +119,7 @@ public sealed class EndCelebration : Component
     private void Burst()
     {
         float t = Math.Min(elapsed, BurstSeconds);
-        bool flying = elapsed < BurstSeconds;
+        bool flying = burst && elapsed < BurstSeconds;
         for (int i = 0; i < coins.Count; i++)
         {
             Image coin = coins[i];

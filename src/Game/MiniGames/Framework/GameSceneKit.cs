@@ -44,9 +44,16 @@ public static class GameSceneKit
     /// <summary>Where the end overlay waits until a game moves it into view.</summary>
     private const float EndOverlayHiddenX = -2000f;
     private const float HeartSize = 48f;
-    /// <summary>The end overlay's pet stands above the panel, this tall (display units), its feet at this height.</summary>
+    /// <summary>
+    /// The end panel sits this far below the display's middle, so that the pet standing on its top edge stays under
+    /// the lives row (whose hearts reach down to 358 above the middle).
+    /// </summary>
+    private const float EndPanelY = -60f;
+    private const float EndPanelHeight = 520f;
+    /// <summary>The end overlay's pet stands on the panel's top edge, this tall (display units).</summary>
     private const float EndPetSize = 140f;
-    private const float EndPetY = 265f;
+    private const float EndPetY = EndPanelY + EndPanelHeight / 2f + 5f;
+    private const float LevelBannerY = EndPanelY - 300f;
     private const int BurstCoins = 10;
     /// <summary>Narrow enough to stay clear of the lives row in the top middle.</summary>
     private static readonly Vector2 CounterSize = new(136, 64);
@@ -228,20 +235,20 @@ public static class GameSceneKit
     {
         RectTransform root = UiKit.Rect(hud, "EndOverlay", HudSize, new Vector2(EndOverlayHiddenX, 0));
         Backdrop(root.GameObject, new Color(0, 0, 0, 0.45f));
-        Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/EndPanel"), new Vector2(420, 520), Vector2.Zero);
+        Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/EndPanel"), new Vector2(420, EndPanelHeight), new Vector2(0, EndPanelY));
 
-        RectTransform finished = UiKit.Rect(inner.GameObject, "FinishedPanel", new Vector2(360, 80), new Vector2(0, 190));
+        RectTransform finished = UiKit.Rect(inner.GameObject, "FinishedPanel", new Vector2(360, 80), new Vector2(0, 202));
         UiKit.Title(finished.GameObject, "FinishedText", "", new Vector2(360, 80), Vector2.Zero, 42).FontStyle = FontStyle.Bold;
 
-        RectTransform earn = UiKit.Rect(inner.GameObject, "EarnPanel", new Vector2(360, 200), new Vector2(0, 50));
+        RectTransform earn = UiKit.Rect(inner.GameObject, "EarnPanel", new Vector2(360, 200), new Vector2(0, 34));
         UiKit.Text(earn.GameObject, "EarnedText", "", new Vector2(360, 50), new Vector2(0, 70), 30);
         EarnRow(earn.GameObject, "GoldPanel", "GoldText", Art(resources, "Interface/Coin"), new Vector2(0, 10));
         EarnRow(earn.GameObject, "ExpPanel", "ExpText", Art(resources, "Interface/Level"), new Vector2(0, -55));
 
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
         // Between the title and "You earned"; the pet stands over the panel's top edge.
-        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 152), 28, TextAnchor.MiddleCenter,
-            new Color(0.86f, 0.32f, 0.1f));
+        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 150), 28, TextAnchor.MiddleCenter,
+            GameEnd.NewBestColor);
         best.FontStyle = FontStyle.Bold;
         best.RaycastTarget = false;
         best.GameObject.SetActive(false);
@@ -272,7 +279,7 @@ public static class GameSceneKit
         celebration.coinSound = resources.LoadAudio("Sounds/Coin");
         celebration.levelUpSound = resources.LoadAudio("Sounds/LevelUp");
         celebration.levelUpText = LanguageHandler.GetValue(GameTexts.LevelUp);
-        Image banner = UiKit.Picture(root, "LevelBanner", Art(resources, "Interface/Banner"), new Vector2(360, 76), new Vector2(0, -300));
+        Image banner = UiKit.Picture(root, "LevelBanner", Art(resources, "Interface/Banner"), new Vector2(360, 76), new Vector2(0, LevelBannerY));
         banner.RaycastTarget = false;
         UiKit.Text(banner.GameObject, "LevelText", "", new Vector2(320, 64), new Vector2(0, 3), 32).FontStyle = FontStyle.Bold;
         celebration.levelBanner = banner.GameObject;

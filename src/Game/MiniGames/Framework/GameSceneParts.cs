@@ -50,6 +50,7 @@ public sealed class GameSceneParts
         Start.playerMovement = playerMovement;
         Paused.game = game;
         PauseButton.OnClick.AddListener(game.PauseButton);
+        game.pauseButton = PauseButton;
         if (Cursor is not null) Cursor.game = game;
         game.info = Row;
         return game;

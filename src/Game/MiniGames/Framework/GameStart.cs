@@ -9,12 +9,15 @@ namespace Pomwicks.Game.MiniGames.Framework;
 
 /// <summary>
 /// The start panel: the game's description for 2.8 seconds, a 3-2-1-0 countdown, the start sound; once the sound
-/// has played out it starts the game, enables the pet's controller and leaves the scene.
+/// has played out it starts the game, enables the pet's controller and leaves the scene. The card is put away as
+/// the sound begins, so the last digit is up for a second like the others rather than for the sound's length too.
 /// </summary>
 public sealed class GameStart : Component
 {
     private const float InfoSeconds = 2.8f;
     private const float CountdownFrom = 3.9f;
+    /// <summary>The panel's card, behind the description and the digits.</summary>
+    public const string CardName = "InnerPanel";
     private static readonly string[] Digits = ["0", "1", "2", "3"];
 
     public Movement? playerMovement;
@@ -65,7 +68,11 @@ public sealed class GameStart : Component
             return;
         }
 
-        if (playSound) source?.Play();
+        if (playSound)
+        {
+            source?.Play();
+            Transform.Find(CardName)?.GameObject.SetActive(false);
+        }
         playSound = false;
         if (source is not null && source.IsPlaying) return;
         if (gameHandler is not null) gameHandler.HasStarted = true;

@@ -10,5 +10,7 @@ public static class GameTexts
     public const string Earned = "Game_Earned";
     public const string Retry = "Game_Retry";
     public const string NewBest = "Game_NewBest";
+    public const string Best = "Game_Best";
+    public const string Seconds = "Game_Seconds";
     public const string LevelUp = "Lobby_LevelUp";
 }

@@ -7,6 +7,9 @@ public interface IGameBench
 {
     Engine Engine { get; }
 
+    /// <summary>Loads the game's scene, draws it every frame and runs 60 Hz frames until the countdown has started the game; gives its rules.</summary>
+    T Start<T>(MiniGameInfo game) where T : GameHandler;
+
     /// <summary>How many samples to take: <paramref name="full"/>, or <paramref name="quick"/> in a quick run.</summary>
     int Samples(int full, int quick);
 

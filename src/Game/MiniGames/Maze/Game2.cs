@@ -10,8 +10,9 @@ using Pomwicks.Platform.UI.Widgets;
 namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
-/// The maze run: tilting pushes the pet (harder with more endurance) through a freshly built maze; reaching the
-/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step.
+/// The maze run: tilting (or holding the mouse button away from the pet, <see cref="DragTilt"/>) pushes the pet (harder with more endurance) through a freshly built maze; reaching the
+/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step. The tilt
+/// sensitivity setting scales the push.
 /// </summary>
 public sealed class Game2 : GameHandler
 {
@@ -25,11 +26,15 @@ public sealed class Game2 : GameHandler
     public Rigidbody2D? playerRB;
     public GameObject? hudPosition;
     public Label? timeText;
+    public ClockWarning? clockWarning;
+    /// <summary>The mouse's way of tilting; while its button is held it stands in for the device's tilt.</summary>
+    public DragTilt? dragTilt;
     public float targetTime = TimeLimit;
 
     private Camera? cam;
     private PlayerGoalColl? finishCollider;
     private float endurance;
+    private float tiltSensitivity = 1f;
     private int shownSeconds = int.MinValue;
     private float timeAllowed;
 
@@ -42,6 +47,7 @@ public sealed class Game2 : GameHandler
         cam = Camera.Main;
         finishCollider = playerRB?.GetComponent<PlayerGoalColl>();
         endurance = AttributeHandler.GetEndurance();
+        tiltSensitivity = AccessibilitySettings.TiltSensitivity / 100f;
     }
 
     protected override void Start()
@@ -73,8 +79,9 @@ public sealed class Game2 : GameHandler
     {
         if (playerRB is null) return;
         Vector3 a = Engine.Input.Acceleration;
-        float k = PushFactor;
-        playerRB.AddForce(new Vector2(a.X * k, a.Y * k));
+        Vector2 tilt = dragTilt is { IsSteering: true } drag ? drag.Tilt : new Vector2(a.X, a.Y);
+        float k = PushFactor * tiltSensitivity;
+        playerRB.AddForce(tilt * k);
     }
 
     protected override void HasFinished()
@@ -98,5 +105,6 @@ public sealed class Game2 : GameHandler
         if (whole == shownSeconds || timeText is null) return;
         shownSeconds = whole;
         timeText.Text = whole.ToString(CultureInfo.InvariantCulture);
+        clockWarning?.Show(whole);
     }
 }

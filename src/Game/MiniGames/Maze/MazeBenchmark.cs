@@ -18,11 +18,9 @@ internal sealed class MazeBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game2 game = bench.Start<Game2>(MazeGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(MazeGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game2>()!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
+        Scene scene = game.Scene;
         // A steady tilt presses the pet into a corner of walls, where it stays in contact with them.
         engine.Input.SetAcceleration(new Vector3(0.7f, 0.7f, -0.2f));
         void Frame()

@@ -28,6 +28,8 @@ public sealed class MazeScene : SceneDefinition
     private const float WallThickness = 0.2f;
     private const float WallLength = 1.4f;
     private const float PetScale = 0.8f;
+    /// <summary>The mouse's pull marker lies over the maze and the pet.</summary>
+    private const int DragMarkerOrder = 60;
 
     private const float ArrowPixelScale = UiKit.PixelScale * 480f / 1080f;
 
@@ -58,7 +60,27 @@ public sealed class MazeScene : SceneDefinition
         game.playerRB = body;
         game.hudPosition = parts.Hud.GameObject;
         game.timeText = GameSceneKit.AddCounter(parts, "TimePanel", "Interface/Clock", new Vector2(16, -16));
+        game.clockWarning = game.timeText.GameObject.AddComponent<ClockWarning>();
         AddExitArrow(parts, generator, resources);
+        game.dragTilt = AddDragTilt(scene, game, pet);
+    }
+
+    /// <summary>The mouse's tilt and its marker: dots above the maze and the pet, under the display.</summary>
+    private static DragTilt AddDragTilt(Scene scene, Game2 game, GameObject pet)
+    {
+        var drag = scene.CreateObject("DragTilt").AddComponent<DragTilt>();
+        drag.game = game;
+        drag.pet = pet.Transform;
+        drag.dots = new SpriteRenderer[DragTilt.DotCount];
+        for (int i = 0; i < drag.dots.Length; i++)
+        {
+            var dot = drag.GameObject.CreateChild("Dot" + i).AddComponent<SpriteRenderer>();
+            dot.Sprite = i == drag.dots.Length - 1 ? DragTilt.RingArt() : DragTilt.DotArt();
+            dot.SortingOrder = DragMarkerOrder;
+            dot.Enabled = false;
+            drag.dots[i] = dot;
+        }
+        return drag;
     }
 
     private static void AddExitArrow(GameSceneParts parts, MazeGenerator maze, IResources resources)

@@ -17,11 +17,9 @@ internal sealed class MolesBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game6 game = bench.Start<Game6>(MolesGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(MolesGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game6>()!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
+        Scene scene = game.Scene;
         IReadOnlyList<Mol> mols = game.Mols;
         void Frame()
         {

@@ -21,12 +21,10 @@ internal sealed class PikesBenchmark : IGameBenchmark
 
     public void Run(IGameBench bench)
     {
+        Game3 game = bench.Start<Game3>(PikesGame.Info);
         Engine engine = bench.Engine;
-        Scene scene = engine.LoadScene(PikesGame.Info.SceneName);
-        engine.Draw = () => engine.DrawList.Build(scene);
-        var game = scene.Find("Game")!.GetComponent<Game3>()!;
+        Scene scene = game.Scene;
         var pet = scene.Find("Player")!.GetComponent<Rigidbody2D>()!;
-        while (!game.HasStarted) engine.RunFrame(FrameTime);
 
         // As many obstacles as the game ever holds, on screen and clear of the pet; no more are spawned.
         game.timePerPike = float.MaxValue;

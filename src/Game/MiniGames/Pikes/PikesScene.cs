@@ -30,6 +30,8 @@ public sealed class PikesScene : SceneDefinition
     /// <summary>Edges of the play area: half the view's height from the centre (the camera's size), wide enough for any window.</summary>
     private const float BoundWidth = 60f;
     private const float BoundThickness = 1f;
+    /// <summary>The ground's top stands this far above the bottom of the view, so a pet waiting on it is seen whole.</summary>
+    private const float GroundLift = 0.45f;
     /// <summary>The sky drifts left at a quarter of the obstacles' speed, so it reads as far away.</summary>
     public const float SkySpeed = Pike.Speed / 4f;
 
@@ -55,10 +57,12 @@ public sealed class PikesScene : SceneDefinition
         coll.smashClip = resources.LoadAudio("Sounds/Hit");
         coll.coinText = GameSceneKit.AddCounter(parts, "CoinPanel", "Interface/Coin", new Vector2(16, -16));
 
-        // A ceiling the pet bumps against, and a ground that counts as a pike: falling out of the view ends the run.
+        // A ceiling the pet bumps against and a ground it lands on, neither of them a pike: a player slow to tap
+        // at the start, or too quick, finds the pet waiting at the bottom, free to rise until the first obstacle
+        // comes; a pike's lower column reaches the ground, so resting there is no way to sit the run out.
         float half = options.CameraSize;
-        Bound(scene, "Ceiling", half + BoundThickness / 2f, tag: null);
-        Bound(scene, "Ground", -half - BoundThickness / 2f, Tags.Enemy);
+        Bound(scene, "Ceiling", half + BoundThickness / 2f);
+        Bound(scene, "Ground", -half + GroundLift - BoundThickness / 2f);
 
         var game = parts.AddGame<Game3>();
         game.pikePrefab = PikeTemplate(resources);
@@ -66,10 +70,9 @@ public sealed class PikesScene : SceneDefinition
         game.player = coll;
     }
 
-    private static void Bound(Scene scene, string name, float y, string? tag)
+    private static void Bound(Scene scene, string name, float y)
     {
         GameObject bound = scene.CreateObject(name);
-        if (tag is not null) bound.Tag = tag;
         bound.Transform.Position = new Vector3(0f, y, 0f);
         bound.AddComponent<BoxCollider2D>().Size = new Vector2(BoundWidth, BoundThickness);
     }

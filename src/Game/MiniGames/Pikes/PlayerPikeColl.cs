@@ -49,7 +49,8 @@ public sealed class PlayerPikeColl : Component
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag != Tags.Coin) return;
+        // A gap the pet drifts into after its crash is not counted: the counter keeps showing what was paid.
+        if (other.GameObject.Tag != Tags.Coin || !isAlive) return;
         if (source is not null)
         {
             source.Clip = earnedClip;

@@ -21,6 +21,6 @@ public sealed class UiEvent : IRemappedOnCopy
 
     public void Invoke() => listeners?.Invoke();
 
-    object IRemappedOnCopy.CopyRemapped(Dictionary<object, object> map) =>
-        new UiEvent { listeners = listeners is null ? null : (Action)Spawner.RemapDelegate(listeners, map) };
+    object IRemappedOnCopy.CopyRemapped(CopyMap map) =>
+        new UiEvent { listeners = listeners is null ? null : map.Delegate(listeners) };
 }

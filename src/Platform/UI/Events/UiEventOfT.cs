@@ -17,6 +17,6 @@ public sealed class UiEvent<T> : IRemappedOnCopy
 
     public void Invoke(T value) => listeners?.Invoke(value);
 
-    object IRemappedOnCopy.CopyRemapped(Dictionary<object, object> map) =>
-        new UiEvent<T> { listeners = listeners is null ? null : (Action<T>)Spawner.RemapDelegate(listeners, map) };
+    object IRemappedOnCopy.CopyRemapped(CopyMap map) =>
+        new UiEvent<T> { listeners = listeners is null ? null : map.Delegate(listeners) };
 }

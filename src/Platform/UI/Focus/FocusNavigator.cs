@@ -14,7 +14,8 @@ namespace Pomwicks.Platform.UI.Focus;
 /// reach it: it is interactable, on the screen, and the topmost graphic there is its own (so nothing hidden,
 /// covered, moved out of view, inactive, locked or not <see cref="Selectable.Focusable"/> is ever focused). Elements of a scroll list count while the
 /// list itself can be reached, and the list scrolls to show the focused one.
-/// The highlight is drawn once a navigation key has been used, and hidden again by a touch or click.
+/// The highlight is drawn once a key has been pressed, and hidden again by a touch or click; the first arrow moves it
+/// already.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -125,6 +126,8 @@ public sealed class FocusNavigator
         TakeRequest();
         if (!FollowScopes()) KeepReachable();
         if (Enabled) HandleKeys(editing);
+        // The frame shows once the keys or a gamepad are in use (any key, also a game's own), and hides at a touch.
+        if (input.AnyKeyDown) IsVisible = true;
     }
 
     private void TakeRequest()
@@ -141,15 +144,20 @@ public sealed class FocusNavigator
     private void KeepReachable()
     {
         if (focused is not null && IsReachable(focused)) return;
-        // Back to where the focus was before, else into the topmost scope on view.
-        while (history.Count > 0)
+        // The lost element is remembered: it may come back (controls hidden for a photo, a panel that reopens).
+        if (focused is not null) Remember(focused);
+        // Back to the latest element the focus was on that can be reached, else into the topmost scope on view, else,
+        // while the frame shows, onto the first element in reading order (a screen without scopes).
+        for (int i = history.Count - 1; i >= 0; i--)
         {
-            Selectable previous = history[^1];
-            history.RemoveAt(history.Count - 1);
-            if (IsReachable(previous)) { MoveTo(previous); return; }
+            Selectable previous = history[i];
+            if (!IsReachable(previous)) continue;
+            history.RemoveAt(i);
+            MoveTo(previous);
+            return;
         }
         FocusScope? top = TopShownScope();
-        MoveTo(top is null ? null : TargetOf(top));
+        MoveTo(top is not null ? TargetOf(top) : IsVisible ? FirstInReadingOrder() : null);
     }
 
     /// <summary>Moves the focus into a scope that came into view this frame; true when it did.</summary>
@@ -167,9 +175,21 @@ public sealed class FocusNavigator
             if (focused is not null && focused.Transform.IsChildOf(scope.Transform)) continue;
             if (appeared is null || scope.Priority > appeared.Priority) appeared = scope;
         }
-        if (appeared is null || TargetOf(appeared) is not { } target) return false;
+        if (appeared is null) return false;
+        // A scope that shows again because what covered it closed (the focus there is gone) gets back the element
+        // the focus left it from: the button that opened the panel. A scope that opens over the focus starts afresh.
+        bool lost = focused is null || !IsReachable(focused);
+        if (((lost ? RememberedIn(appeared) : null) ?? TargetOf(appeared)) is not { } target) return false;
         SetFocus(target);
         return true;
+    }
+
+    /// <summary>The latest remembered element inside the scope that can be reached now.</summary>
+    private Selectable? RememberedIn(FocusScope scope)
+    {
+        for (int i = history.Count - 1; i >= 0; i--)
+            if (history[i].Transform.IsChildOf(scope.Transform) && IsReachable(history[i])) return history[i];
+        return null;
     }
 
     private void HandleKeys(InputField? editing)
@@ -183,9 +203,11 @@ public sealed class FocusNavigator
         bool typing = editing is not null && editing == focused;
         if (typing)
         {
-            // The field keeps the keys that edit; Enter has ended the typing, and the focus goes on to the next element.
+            // The field keeps the keys that edit. Enter has ended the typing: a field that submits (the name box's
+            // Ready) has done its work, any other hands the focus on to the next element.
             left = right = space = false;
-            if (enter) { enter = false; next = true; }
+            if (enter) { enter = false; next = editing!.OnSubmit.ListenerCount == 0; }
+            if (!(up || down || next || previous || accept)) return;
         }
         if (focused is Slider slider && (left || right))
         {
@@ -194,19 +216,14 @@ public sealed class FocusNavigator
             return;
         }
 
-        bool moves = up || down || left || right || next || previous;
-        if (focused is null || !IsVisible && moves)
-        {
-            // The first key shows where the focus is.
-            IsVisible = true;
-            if (focused is null)
-            {
-                FocusScope? top = TopShownScope();
-                MoveTo(top is not null ? TargetOf(top) : FirstInReadingOrder());
-            }
-            if (moves || focused is null) return;
-        }
         IsVisible = true;
+        if (focused is null)
+        {
+            // With nothing focused the first key lands in the topmost scope on view: that is its move.
+            FocusScope? top = TopShownScope();
+            MoveTo(top is not null ? TargetOf(top) : FirstInReadingOrder());
+            return;
+        }
 
         if (next || previous) StepReadingOrder(next ? 1 : -1);
         else if (up) MoveInDirection(new Vector2(0, 1));
@@ -245,7 +262,10 @@ public sealed class FocusNavigator
             Vector2 d = c.Center - from;
             float forward = Vector2.Dot(d, direction);
             if (forward <= 1f) continue;
+            // An element that spans the line of travel (a wide row under every column) lies straight ahead.
+            float reach = MathF.Abs(direction.Y) * c.HalfSize.X + MathF.Abs(direction.X) * c.HalfSize.Y;
             float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (sideways <= reach) sideways = 0f;
             if (sideways > forward * cone) continue;
             float score = forward + sideways * SidewaysWeight;
             if (score < bestScore) { bestScore = score; best = c.Element; }
@@ -283,7 +303,8 @@ public sealed class FocusNavigator
         for (int i = 0; i < selectables.Count; i++)
         {
             Selectable s = selectables[i];
-            if (IsReachable(s) && CenterOf(s, out Vector2 at)) candidates.Add(new Candidate(s, at));
+            if (IsReachable(s) && CenterOf(s, out Vector2 at))
+                candidates.Add(new Candidate(s, at, s.Transform is RectTransform rect ? ui.ScreenHalfSizeOf(rect) ?? Vector2.Zero : Vector2.Zero));
         }
     }
 
@@ -394,7 +415,8 @@ public sealed class FocusNavigator
         return null;
     }
 
-    private readonly record struct Candidate(Selectable Element, Vector2 Center);
+    /// <param name="HalfSize">half its width and height on the screen: a wide row is as near to every column it spans</param>
+    private readonly record struct Candidate(Selectable Element, Vector2 Center, Vector2 HalfSize);
 
     private sealed class ReadingOrder : IComparer<Candidate>
     {

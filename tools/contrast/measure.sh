@@ -38,7 +38,7 @@ shot() {
 }
 
 downs() { local f=$1 n=$2 i; for ((i = 0; i < n; i++)); do printf '%s key Down\n' $((f + 8 * i)); done; }
-rights() { local f=$1 n=$2 i; for ((i = 0; i < n; i++)); do printf '%s key Right\n' $((f + 8 * i)); done; }
+rights() { local f=$1 n=$2 i; for ((i = 0; i < n; i++)); do printf '%s key Right\n' $((f + 15 * i)); done; }
 
 screens() {
   local look=$1 clock=$2
@@ -51,12 +51,12 @@ screens() {
   mapfile -t d < <(downs 110 5)
   shot "$look-accessibility" Lobby 220 "$clock" "60 key Back" "90 key Enter" "${d[@]}" "160 key Enter" &
   shot "$look-games" Lobby 200 "$clock" "60 key Enter" &
-  mapfile -t r < <(rights 60 2)
-  shot "$look-inventory" Lobby 200 "$clock" "${r[@]}" "90 key Enter" &
+  mapfile -t r < <(rights 60 1)
+  shot "$look-inventory" Lobby 200 "$clock" "${r[@]}" "85 key Enter" &
   wait
-  mapfile -t r < <(rights 60 3)
+  mapfile -t r < <(rights 60 2)
   shot "$look-shop" Lobby 200 "$clock" "${r[@]}" "100 key Enter" &
-  mapfile -t r < <(rights 60 5)
+  mapfile -t r < <(rights 60 3)
   shot "$look-player" Lobby 220 "$clock" "${r[@]}" "120 key Enter" &
   shot "$look-camera" Camera 200 "$clock" &
   shot "$look-game-over" Game3 760 "$clock" &

@@ -89,7 +89,8 @@ public sealed class GameEnd : Component
         newBest.GameObject.SetActive(newBest.Text.Length > 0);
     }
 
-    public static readonly Platform.Core.Color NewBestColor = new(0.86f, 0.32f, 0.1f);
+    /// <summary>Dark enough for 4.5:1 on the end panel (5.1:1).</summary>
+    public static readonly Platform.Core.Color NewBestColor = new(0.7f, 0.2f, 0.05f);
     public static readonly Platform.Core.Color StandingBestColor = new(0.42f, 0.3f, 0.4f);
 
     public void RetryAction()

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Builds the game (Release, precompiled; see tools/build-game.sh) and starts it; with no display it runs under a
-# virtual screen.
+# Builds the game (NativeAOT, or ReadyToRun where that cannot be had; nothing when nothing changed: see
+# tools/build-game.sh) and starts it; with no display it runs under a virtual screen.
 set -euo pipefail
 cd "$(dirname "$0")"
 exe=$(tools/build-game.sh)

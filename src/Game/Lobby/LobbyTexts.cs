@@ -42,6 +42,8 @@ public static class LobbyTexts
     public const string SettingsLanguage = "Settings_Language";
     public const string SettingsSystem = "Settings_System";
     public const string SettingsFullscreen = "Settings_Fullscreen";
+    public const string SettingsPauseWhenAway = "Settings_PauseWhenAway";
+    public const string SettingsMuteWhenAway = "Settings_MuteWhenAway";
     public const string SettingsStartOver = "Settings_StartOver";
     public const string StartOverAsk = "Settings_StartOver_Ask";
     public const string StartOverSure = "Settings_StartOver_Sure";

@@ -11,7 +11,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
 /// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
-/// fullscreen, the accessibility page, and "Start over", which after two questions puts the pet aside as a backup and returns to the
+/// fullscreen, pausing and muting while the window is at the back, the accessibility page, and "Start over", which after two questions puts the pet aside as a backup and returns to the
 /// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -23,6 +23,8 @@ public sealed class SettingsPanel : Component
     public const string SoundValuePath = "InnerPanel/SoundValue";
     public const string LanguagePanelPath = "InnerPanel/LanguagePanel";
     public const string FullscreenTogglePath = "InnerPanel/FullscreenToggle";
+    public const string PauseWhenAwayTogglePath = "InnerPanel/PauseWhenAwayToggle";
+    public const string MuteWhenAwayTogglePath = "InnerPanel/MuteWhenAwayToggle";
     public const string StartOverButtonPath = "InnerPanel/StartOverButton";
     public const string UndoButtonPath = "InnerPanel/UndoStartOverButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
@@ -43,6 +45,8 @@ public sealed class SettingsPanel : Component
     private Button? startOver;
     private Button? undo;
     private string? lastBackup;
+    private Toggle? pauseWhenAway;
+    private Toggle? muteWhenAway;
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
@@ -60,6 +64,8 @@ public sealed class SettingsPanel : Component
         fullscreen = FindChild<Toggle>(FullscreenTogglePath);
         startOver = FindChild<Button>(StartOverButtonPath);
         undo = FindChild<Button>(UndoButtonPath);
+        pauseWhenAway = FindChild<Toggle>(PauseWhenAwayTogglePath);
+        muteWhenAway = FindChild<Toggle>(MuteWhenAwayTogglePath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -79,6 +85,8 @@ public sealed class SettingsPanel : Component
             languages[i].OnClick.AddListener(() => ChooseLanguage(code));
         }
         fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
+        pauseWhenAway?.OnValueChanged.AddListener(static on => GameSettings.PauseWhenAway = on);
+        muteWhenAway?.OnValueChanged.AddListener(MuteWhenAwayChanged);
         startOver?.OnClick.AddListener(AskStartOver);
         undo?.OnClick.AddListener(AskUndo);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
@@ -104,6 +112,8 @@ public sealed class SettingsPanel : Component
         ShowPercent(musicValue, GameSettings.MusicVolume);
         ShowPercent(soundValue, GameSettings.SoundVolume);
         fullscreen?.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
+        pauseWhenAway?.SetIsOnWithoutNotify(GameSettings.PauseWhenAway);
+        muteWhenAway?.SetIsOnWithoutNotify(GameSettings.MuteWhenAway);
         MarkLanguage();
         lastBackup = StartOver.LastBackup();
         if (undo is not null) undo.Interactable = lastBackup is not null;
@@ -154,6 +164,12 @@ public sealed class SettingsPanel : Component
             toggle.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
     }
 
+    private void MuteWhenAwayChanged(bool on)
+    {
+        GameSettings.MuteWhenAway = on;
+        Engine.Audio.Muted = on && !Engine.Device.IsFocused;
+    }
+
     private void FullscreenChanged(bool on)
     {
         GameSettings.Fullscreen = on;
@@ -179,7 +195,7 @@ public sealed class SettingsPanel : Component
         if (dialog is null) return;
         Platform.Core.Rect? pressed = PressedRect(dialog.AffirmativeButton);
         dialog.ShowOptionDialog(WithFolder(LanguageHandler.GetValue(LobbyTexts.StartOverSure)), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
-        dialog.Guard(pressed);
+        dialog.Guard(pressed, PressedRect(startOver));
         dialog.AddAffirmativeAction(BeginAgain);
     }
 

@@ -57,6 +57,12 @@ public abstract class GameHandler : Component
             return;
         }
         if (!hasStarted || hasPaused) return;
+        // A game left running behind other windows would run down its clock: it waits on the pause overlay.
+        if (!Engine.Device.IsFocused && GameSettings.PauseWhenAway && pausedPrefab is not null)
+        {
+            pausedPrefab.ShowPause();
+            return;
+        }
         if (timeScale < 0f) timeScale = AccessibilitySettings.GameTimeScale;
         Engine.Time.TimeScale = timeScale;
         UpdateGame();
@@ -104,6 +110,9 @@ public abstract class GameHandler : Component
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }
         Raise(raised);
+        Engine.Log.Info(hasWon
+            ? $"{Scene.Name} ended: {earnedGold} gold and {(int)earnedExp} experience paid."
+            : $"{Scene.Name} ended: lost, nothing paid.");
     }
 
     private static void Raise(GameAttribute attribute)

@@ -26,7 +26,6 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-    private static readonly Vector2 WideButtonSize = new(620, 108);
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
     private static readonly Vector2 SwitchRowSize = new(840, 96);
     /// <summary>Undo and start over, side by side where one wide button would stand.</summary>
@@ -39,7 +38,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1520), new Vector2(0, -140)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1400), new Vector2(0, -80)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -65,9 +64,10 @@ internal static class LobbySettings
         undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
         Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -565), 44);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -690), 48);
+        // Accessibility and close share the last row, so that the panel stays inside a 9:16 window.
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -690), 44);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -810), 48);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), HalfButtonSize, new Vector2(HalfButtonX, -690), 44);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();

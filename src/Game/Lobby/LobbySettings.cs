@@ -27,9 +27,10 @@ internal static class LobbySettings
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 SwitchRowSize = new(840, 96);
+    private static readonly Vector2 SwitchRowSize = new(840, 84);
     /// <summary>Undo and start over, side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 108);
+    private static readonly Vector2 HalfButtonSize = new(420, 100);
+    private static readonly Vector2 WideButtonSize = new(620, 100);
     private const float HalfButtonX = 225f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
@@ -38,7 +39,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1400), new Vector2(0, -80)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1440), new Vector2(0, -100)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -56,18 +57,18 @@ internal static class LobbySettings
             UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
         }
 
-        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -245f);
-        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -345f);
-        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -445f);
+        // The rows sit close enough that the panel, close button and all, stays inside a 9:16 window.
+        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -235f);
+        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -320f);
+        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -405f);
 
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -565), 44);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -515), 44);
         undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -565), 44);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -515), 44);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        // Accessibility and close share the last row, so that the panel stays inside a 9:16 window.
-        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -690), 44);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -625), 48);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), HalfButtonSize, new Vector2(HalfButtonX, -690), 44);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -735), 48);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -123,8 +124,9 @@ internal static class LobbySettings
         return toggle;
     }
 
+    /// <summary>A row's words: wide enough, up to the switch's box, that the longest ("Pause in the background") keeps to one line.</summary>
     private static void Label(GameObject inner, string name, string key, float y) =>
-        UiKit.Text(inner, name, LanguageHandler.GetValue(key), new Vector2(560, 80), new Vector2(LeftX + 280f, y), 50, TextAnchor.MiddleLeft);
+        UiKit.Text(inner, name, LanguageHandler.GetValue(key), new Vector2(700, 80), new Vector2(LeftX + 350f, y), 46, TextAnchor.MiddleLeft);
 
     private static RectTransform Rect(this Component c) => (RectTransform)c.Transform;
 }

@@ -26,12 +26,21 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
+<<<<<<< HEAD
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
     private static readonly Vector2 SwitchRowSize = new(840, 84);
     /// <summary>Undo and start over, side by side where one wide button would stand.</summary>
     private static readonly Vector2 HalfButtonSize = new(420, 100);
     private static readonly Vector2 WideButtonSize = new(620, 100);
     private const float HalfButtonX = 225f;
+=======
+    /// <summary>The four buttons under the switches, one under the other, so that Up and Down reach each.</summary>
+    private static readonly Vector2 WideButtonSize = new(620, 84);
+    private const float StackTopY = -370f, StackStep = 94f;
+    /// <summary>A switch's row: its words on the left, its box on the right.</summary>
+    private static readonly Vector2 SwitchRowSize = new(840, 76);
+    private const float SwitchTopY = -120f, SwitchStep = 80f;
+>>>>>>> main
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -39,24 +48,29 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
+<<<<<<< HEAD
         GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1440), new Vector2(0, -100)).GameObject;
+=======
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1460), new Vector2(0, -80)).GameObject;
+>>>>>>> main
 
-        UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
+        UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 610), 66).FontStyle = FontStyle.Bold;
 
-        Slider musicSlider = VolumeRow(inner, art, "Music", LobbyTexts.SettingsMusic, 440f);
-        Slider soundSlider = VolumeRow(inner, art, "Sound", LobbyTexts.SettingsSound, 250f);
+        Slider musicSlider = VolumeRow(inner, art, "Music", LobbyTexts.SettingsMusic, 510f);
+        Slider soundSlider = VolumeRow(inner, art, "Sound", LobbyTexts.SettingsSound, 350f);
         soundSlider.GameObject.AddComponent<AudioSource>().Clip = art.LoadAudio("Sounds/ClickYes");
 
-        Label(inner, "LanguageText", LobbyTexts.SettingsLanguage, 80f);
-        RectTransform languages = UiKit.Rect(inner, "LanguagePanel", new Vector2(880, 240), new Vector2(0, -60));
+        Label(inner, "LanguageText", LobbyTexts.SettingsLanguage, 190f);
+        RectTransform languages = UiKit.Rect(inner, "LanguagePanel", new Vector2(880, 240), new Vector2(0, 40));
         Sprite plain = UiKit.Art(art, "Interface/Button");
         for (int i = 0; i < GameSettings.LanguageCodes.Length; i++)
         {
             float x = (i % 3 - 1) * (LanguageButtonSize.X + 18f);
             float y = i < 3 ? 60f : -60f;
-            UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
+            UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 34);
         }
 
+<<<<<<< HEAD
         // The rows sit close enough that the panel, close button and all, stays inside a 9:16 window.
         SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -235f);
         SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -320f);
@@ -69,6 +83,19 @@ internal static class LobbySettings
         Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -625), 48);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
         Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -735), 48);
+=======
+        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, SwitchTopY);
+        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, SwitchTopY - SwitchStep);
+        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, SwitchTopY - 2 * SwitchStep);
+
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, WideButtonSize, new Vector2(0, StackTopY), 46);
+        startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, WideButtonSize, new Vector2(0, StackTopY - StackStep), 46);
+        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, StackTopY - 2 * StackStep), 46);
+        access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, StackTopY - 3 * StackStep), 46);
+>>>>>>> main
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -110,9 +137,10 @@ internal static class LobbySettings
     /// </summary>
     private static Toggle SwitchRow(GameObject inner, IResources art, string name, string key, float y)
     {
-        Label(inner, name + "Text", key, y);
+        // Wider and a size smaller than the other labels, so that the longest ("Pause in the background") stays on one line.
+        UiKit.Text(inner, name + "Text", LanguageHandler.GetValue(key), new Vector2(700, 76), new Vector2(LeftX + 350f, y), 42, TextAnchor.MiddleLeft);
         Image row = UiKit.Picture(inner, name + "Toggle", null, SwitchRowSize, new Vector2(0, y), Color.Clear);
-        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(88, 88), new Vector2(360f, 0));
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(72, 72), new Vector2(360f, 0));
         box.RaycastTarget = false;
         Image mark = UiKit.Picture(box.GameObject, "Checkmark", UiKit.Art(art, "Interface/Toggle", 1), Vector2.Zero, Vector2.Zero);
         mark.RaycastTarget = false;

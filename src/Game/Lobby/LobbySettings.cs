@@ -26,21 +26,12 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-<<<<<<< HEAD
-    /// <summary>A switch's row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 SwitchRowSize = new(840, 84);
-    /// <summary>Undo and start over, side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 100);
-    private static readonly Vector2 WideButtonSize = new(620, 100);
-    private const float HalfButtonX = 225f;
-=======
     /// <summary>The four buttons under the switches, one under the other, so that Up and Down reach each.</summary>
     private static readonly Vector2 WideButtonSize = new(620, 84);
     private const float StackTopY = -370f, StackStep = 94f;
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
     private static readonly Vector2 SwitchRowSize = new(840, 76);
     private const float SwitchTopY = -120f, SwitchStep = 80f;
->>>>>>> main
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -48,11 +39,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-<<<<<<< HEAD
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1440), new Vector2(0, -100)).GameObject;
-=======
         GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1460), new Vector2(0, -80)).GameObject;
->>>>>>> main
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 610), 66).FontStyle = FontStyle.Bold;
 
@@ -70,20 +57,6 @@ internal static class LobbySettings
             UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 34);
         }
 
-<<<<<<< HEAD
-        // The rows sit close enough that the panel, close button and all, stays inside a 9:16 window.
-        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, -235f);
-        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, -320f);
-        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, -405f);
-
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -515), 44);
-        undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -515), 44);
-        startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, -625), 48);
-        access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -735), 48);
-=======
         SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, SwitchTopY);
         SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, SwitchTopY - SwitchStep);
         SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, SwitchTopY - 2 * SwitchStep);
@@ -95,7 +68,6 @@ internal static class LobbySettings
         Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, StackTopY - 2 * StackStep), 46);
         access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
         Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, StackTopY - 3 * StackStep), 46);
->>>>>>> main
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -152,9 +124,8 @@ internal static class LobbySettings
         return toggle;
     }
 
-    /// <summary>A row's words: wide enough, up to the switch's box, that the longest ("Pause in the background") keeps to one line.</summary>
     private static void Label(GameObject inner, string name, string key, float y) =>
-        UiKit.Text(inner, name, LanguageHandler.GetValue(key), new Vector2(700, 80), new Vector2(LeftX + 350f, y), 46, TextAnchor.MiddleLeft);
+        UiKit.Text(inner, name, LanguageHandler.GetValue(key), new Vector2(560, 80), new Vector2(LeftX + 280f, y), 50, TextAnchor.MiddleLeft);
 
     private static RectTransform Rect(this Component c) => (RectTransform)c.Transform;
 }

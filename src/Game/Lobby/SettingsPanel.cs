@@ -51,6 +51,7 @@ public sealed class SettingsPanel : Component
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
+    private int captionSize;
 
     public bool IsShowing => isShowing;
 
@@ -254,8 +255,11 @@ public sealed class SettingsPanel : Component
         {
             bool isChosen = GameSettings.LanguageCodes[i] == chosen;
             if (languages[i].TargetGraphic is { } picture) picture.Color = isChosen ? LobbyColors.Selected : LobbyColors.Unselected;
-            // Not by the tint alone: the chosen language is also written in bold.
-            if (languages[i].GetComponentInChildren<Label>() is { } caption) caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+            // Not by the tint alone: the chosen language is also written in bold, a little smaller to keep its width.
+            if (languages[i].GetComponentInChildren<Label>() is not { } caption) continue;
+            if (captionSize == 0) captionSize = caption.FontSize;
+            caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+            caption.FontSize = isChosen ? captionSize * 9 / 10 : captionSize;
         }
     }
 

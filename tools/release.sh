@@ -33,7 +33,7 @@ say() { echo "release: $*" >&2; }
 publish_options=(-c Release --self-contained true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false
   -p:GenerateDocumentationFile=false -nologo -v quiet -clp:ErrorsOnly)
 # The options of one system on top of those (the Linux build can take NativeAOT here).
-linux_options=()   # NativeAOT, once the game takes it: (-p:PublishAot=true), as tools/build-game.sh does
+linux_options=(-p:PublishAot=true)   # NativeAOT, as tools/build-game.sh does (ReadyToRun is then left aside)
 windows_options=()
 mac_options=()
 publish() { # rid, output folder, the system's own options
@@ -41,6 +41,7 @@ publish() { # rid, output folder, the system's own options
   shift 2
   say "publishing $rid"
   dotnet publish src/Pomwicks/Pomwicks.csproj -r "$rid" "${publish_options[@]}" "$@" -o "$out" >&2
+  rm -f "$out"/*.dbg   # NativeAOT's symbols, kept apart from the executable; the player needs none
   [ -d "$out/assets" ] || { say "the $rid build has no assets folder"; exit 1; }
 }
 

@@ -28,9 +28,9 @@ mkdir -p "$dist" "$work"
 started=$SECONDS
 say() { echo "release: $*" >&2; }
 
-# How every release is published: here and nowhere else. Self-contained (no .NET on the player's machine), precompiled
+# How every release is published: here and nowhere else. Self-contained (no .NET on the player's machine), trimmed, precompiled
 # to native code (ReadyToRun) so that it starts without waiting for the JIT.
-publish_options=(-c Release --self-contained true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false
+publish_options=(-c Release --self-contained true -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false
   -p:GenerateDocumentationFile=false -nologo -v quiet -clp:ErrorsOnly)
 # The options of one system on top of those (the Linux build can take NativeAOT here).
 linux_options=(-p:PublishAot=true)   # NativeAOT, as tools/build-game.sh does (ReadyToRun is then left aside)

@@ -28,20 +28,23 @@ mkdir -p "$dist" "$work"
 started=$SECONDS
 say() { echo "release: $*" >&2; }
 
-# How every release is published: here and nowhere else. Self-contained (no .NET on the player's machine), trimmed, precompiled
-# to native code (ReadyToRun) so that it starts without waiting for the JIT.
-publish_options=(-c Release --self-contained true -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false
+# How every release is published: here and nowhere else. Self-contained (no .NET on the player's machine) and trimmed;
+# Linux compiled ahead of time to one native executable (NativeAOT, as tools/build-game.sh builds it for playing),
+# Windows and macOS precompiled (ReadyToRun: NativeAOT cannot be cross-compiled from here) so that they start
+# without waiting for the JIT.
+publish_options=(-c Release --self-contained true -p:PublishTrimmed=true -p:DebugType=none -p:DebugSymbols=false
   -p:GenerateDocumentationFile=false -nologo -v quiet -clp:ErrorsOnly)
-# The options of one system on top of those (the Linux build can take NativeAOT here).
-linux_options=(-p:PublishAot=true)   # NativeAOT, as tools/build-game.sh does (ReadyToRun is then left aside)
-windows_options=()
-mac_options=()
+linux_options=(-p:PublishAot=true)
+# Where the AOT compiler cannot be had (no C toolchain), Linux takes the others' ReadyToRun build, and says so.
+linux_fallback=(-p:PublishReadyToRun=true)
+windows_options=(-p:PublishReadyToRun=true)
+mac_options=(-p:PublishReadyToRun=true)
 publish() { # rid, output folder, the system's own options
   local rid=$1 out=$2
   shift 2
   say "publishing $rid"
-  dotnet publish src/Pomwicks/Pomwicks.csproj -r "$rid" "${publish_options[@]}" "$@" -o "$out" >&2
-  rm -f "$out"/*.dbg   # NativeAOT's symbols, kept apart from the executable; the player needs none
+  rm -rf "$out"
+  dotnet publish src/Pomwicks/Pomwicks.csproj -r "$rid" "${publish_options[@]}" "$@" -o "$out" >&2 || return 1
   [ -d "$out/assets" ] || { say "the $rid build has no assets folder"; exit 1; }
 }
 
@@ -61,7 +64,9 @@ stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
 
 # --- Linux: the folder (tar.gz) and the Debian package ---------------------------------------------------------
 linux=$work/linux/Pomwicks-$version-linux-x64
-publish linux-x64 "$linux" "${linux_options[@]}"
+publish linux-x64 "$linux" "${linux_options[@]}" \
+  || { say "no NativeAOT build here; the Linux build is ReadyToRun"; publish linux-x64 "$linux" "${linux_fallback[@]}"; } \
+  || exit 1
 licences "$linux" linux-x64
 # raylib's library comes with its symbols; the player needs none of them.
 strip --strip-unneeded "$linux/libraylib.so"
@@ -95,7 +100,7 @@ printf 'pomwicks (%s) stable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n'
 find "$deb" -type d -exec chmod 755 {} +
 find "$deb" -type f -exec chmod 644 {} +
 chmod 755 "$deb/usr/lib/pomwicks/Pomwicks"
-[ -f "$deb/usr/lib/pomwicks/createdump" ] && chmod 755 "$deb/usr/lib/pomwicks/createdump"
+if [ -f "$deb/usr/lib/pomwicks/createdump" ]; then chmod 755 "$deb/usr/lib/pomwicks/createdump"; fi
 # Dependencies: the C and C++ runtime the .NET runtime links, the GL and X libraries raylib's window layer loads;
 # sound (ALSA) and web pages (xdg-open) are welcome but the game runs without them.
 cat > "$deb/DEBIAN/control" <<CONTROL
@@ -120,7 +125,7 @@ dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/pomwicks_${version}_amd64
 
 # --- Windows: the portable folder (zip) and the installer -------------------------------------------------------
 windows=$work/windows/Pomwicks
-publish win-x64 "$windows" "${windows_options[@]}"
+publish win-x64 "$windows" "${windows_options[@]}" || exit 1
 licences "$windows" win-x64
 (cd "$work/windows" && zip -qrX "$dist/Pomwicks-$version-win-x64.zip" Pomwicks)
 say "making the Windows installer"
@@ -133,7 +138,7 @@ makensis -V2 -DVERSION="$version" -DSOURCE="$windows" -DFILES="$work/uninstall-f
 # --- macOS: an app bundle per processor ---------------------------------------------------------------------------
 for arch in arm64 x64; do
   app=$work/macos-$arch/Pomwicks.app
-  publish "osx-$arch" "$app/Contents/MacOS" "${mac_options[@]}"
+  publish "osx-$arch" "$app/Contents/MacOS" "${mac_options[@]}" || exit 1
   mkdir -p "$app/Contents/Resources"
   mv "$app/Contents/MacOS/assets" "$app/Contents/Resources/assets"
   licences "$app/Contents/Resources" "osx-$arch"

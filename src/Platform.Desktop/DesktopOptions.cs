@@ -17,6 +17,8 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
+    /// <summary>The size was given for this run (<c>--window</c>): the window's remembered place and size are left alone.</summary>
+    public bool WindowSizeGiven { get; init; }
     /// <summary>The seed of the game's random generator; none: one from the clock.</summary>
     public int? Seed { get; init; }
     /// <summary>Frames per second to aim for; 0 draws as fast as possible, without vertical sync.</summary>

@@ -31,6 +31,9 @@ internal sealed class DesktopSession : IDisposable
     private readonly PictureGallery gallery;
     private readonly PreferenceStore preferences;
     private readonly HouseAdPresenter ads;
+    private bool seenInFront;
+    /// <summary>The window's remembered place; none in recorded and replayed sessions, which keep their own screen.</summary>
+    private readonly WindowGeometry? geometry;
     private readonly Engine engine;
     private readonly DesktopInput input = new();
     private readonly List<InputEvent> events = new();
@@ -68,6 +71,11 @@ internal sealed class DesktopSession : IDisposable
         // Before any file is read: a change of several files that a crash cut off is finished first.
         if (RenameJournal.Recover(dataFiles) is { } recovered) log.Warning(recovered);
         preferences = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName), log, troubles: troubles);
+        if (replay is null && options.RecordPath is null)
+        {
+            geometry = new WindowGeometry(preferences);
+            if (!options.WindowSizeGiven && !options.Fullscreen) geometry.Restore(log);
+        }
 
         int seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount & int.MaxValue;
         fixedFrameTime = replay?.Header.FrameTime ?? (options.RecordPath is not null ? DesktopOptions.RecordedFrameTime : null);
@@ -102,6 +110,7 @@ internal sealed class DesktopSession : IDisposable
             Camera = camera,
             Gallery = gallery,
             Ads = adService,
+            Controls = DesktopBindings.CreateControls(preferences),
         };
         engine = created = new Engine(scenes, services, seed);
         engine.Draw = DrawFrame;
@@ -144,6 +153,8 @@ internal sealed class DesktopSession : IDisposable
         {
             frame++;
             ReadInput();
+            ReportFocus();
+            geometry?.Track();
             mapping = new ScreenMapping(engine.Screen.Width, engine.Screen.Height, window.Width, window.Height);
             capture.Mapping = mapping;
             camera.Update();
@@ -213,6 +224,19 @@ internal sealed class DesktopSession : IDisposable
         for (int i = 0; i < events.Count; i++) events[i].ApplyTo(engine);
     }
 
+    /// <summary>
+    /// Tells the game whether its window is in front: focused and not minimised. Only once the window has been in
+    /// front (a window the system never gave the focus, as under a bare virtual screen, is taken to be in front), and
+    /// never in a recorded or replayed session, whose play must not depend on other windows.
+    /// </summary>
+    private void ReportFocus()
+    {
+        if (fixedFrameTime is not null || engine.Device is not DesktopDevice device) return;
+        bool front = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (front) seenInFront = true;
+        if (seenInFront) device.ReportFocus(front);
+    }
+
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
@@ -239,6 +263,7 @@ internal sealed class DesktopSession : IDisposable
     {
         recorder?.Finish(frame);
         recorder?.Dispose();
+        geometry?.Track(now: true);
         input.Dispose();
         engine.Shutdown();
         gallery.Flush(TimeSpan.FromSeconds(5));

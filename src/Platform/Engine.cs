@@ -54,6 +54,7 @@ public sealed class Engine
     public IPreferenceStore Preferences => Services.Preferences;
     public IResources Resources => Services.Resources;
     public IDevice Device => Services.Device;
+    public ControlTable Controls => Services.Controls;
 
     public Scene? ActiveScene { get; private set; }
     /// <summary>Called once per frame after the routines, to draw the scene (the desktop runtime sets it).</summary>

@@ -89,7 +89,7 @@ public static class CommandLine
                 case "--window":
                     if (Value() is not { } size) return Missing(out error, name, "a size such as 540x960");
                     if (!TryParseSize(size, out int w, out int h)) return Error(out error, $"--window: '{size}' is not a size such as 540x960 (each side {DesktopWindow.MinWidth}..8192)");
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                    options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, out int seed)) return Error(out error, "--seed needs a whole number");

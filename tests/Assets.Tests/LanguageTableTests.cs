@@ -73,4 +73,17 @@ public class LanguageTableTests
         var row = Columns(Text.Split('\n').First(r => r.StartsWith("Game_End,", StringComparison.Ordinal)));
         Assert.Contains(row[5], c => c >= '\u0400' && c <= '\u045F');
     }
+
+    [Fact]
+    public void Texts_keep_their_commas_and_every_russian_clause_with_chtoby_has_its_comma()
+    {
+        var rows = Text.Split('\n').Where(r => r.Length > 0).Select(Columns).ToList();
+        Assert.Contains(rows, r => r.Skip(1).Any(cell => cell.Contains(',')));
+        foreach (var row in rows)
+        {
+            string russian = row[5].Replace('_', ' ');
+            for (int at = russian.IndexOf(" чтобы", StringComparison.Ordinal); at >= 0; at = russian.IndexOf(" чтобы", at + 1, StringComparison.Ordinal))
+                Assert.True(at > 0 && russian[at - 1] == ',', $"{row[0]}: no comma before \"чтобы\" in \"{row[5]}\"");
+        }
+    }
 }

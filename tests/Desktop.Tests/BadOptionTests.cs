@@ -97,9 +97,11 @@ public sealed partial class BadOptionTests : IDisposable
     [Fact]
     public void The_version_is_the_build_s_one_version()
     {
+        string props = File.ReadAllText(Path.Combine(DesktopProcess.RepositoryRoot, "Directory.Build.props"));
+        string version = Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
         DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--version"]);
         Assert.Equal(0, result.ExitCode);
-        Assert.Matches(@"^pomwicks \d+\.\d+\.\d+\S*\n$", result.Stdout);
+        Assert.Equal($"Pomwicks {version}\n", result.Stdout);
     }
 
     [GeneratedRegex(@"^\s+(--[a-z-]+)", RegexOptions.Multiline)]

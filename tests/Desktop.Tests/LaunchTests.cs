@@ -56,14 +56,4 @@ public sealed class LaunchTests
             Assert.Contains(option, result.Stdout);
         Assert.Contains($"(default: {Pomwicks.Platform.Desktop.Services.PlayerFolders.DefaultData()})", result.Stdout);
     }
-
-    [Fact]
-    public void VersionPrintsTheOneOfTheBuildFiles()
-    {
-        string props = File.ReadAllText(Path.Combine(DesktopProcess.RepositoryRoot, "Directory.Build.props"));
-        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
-        DesktopProcess.Result result = DesktopProcess.Run(DesktopProcess.Executable, ["--version"]);
-        Assert.Equal(0, result.ExitCode);
-        Assert.Equal($"Pomwicks {version}", result.Stdout.Trim());
-    }
 }

@@ -66,4 +66,26 @@ public class OcclusionMapTests
         Assert.True(map.Hides(150, 700, 400, 860, OcclusionMap.Order(3, 2)));    // the holed picture, under the solid one
         Assert.False(map.Hides(150, 700, 400, 860, OcclusionMap.Order(4, 0)));   // a canvas drawn after them all
     }
+
+    [Fact]
+    public void An_opaque_sprite_over_the_whole_view_hides_the_clear_and_what_it_covers()
+    {
+        var window = new WindowRect(0, 0, Width, Height);
+        var map = new OcclusionMap();
+        map.Begin(worldLayers: 4);
+        Sprite solid = Picture(withHole: false), holed = Picture(withHole: true);
+        map.AddSprite(holed.Texture, holed.Rect, 0, 0, Width, Height, window, layer: 2);
+        Assert.Equal(0, map.Count);   // a see-through pixel hides nothing
+        map.AddSprite(solid.Texture, solid.Rect, 0, 0, Width, Height, window, layer: 1);
+        Assert.Equal(1, map.Count);
+
+        Assert.True(map.HidesPixels(0, 0, Width, Height, -1));                          // the clear and the background
+        Assert.True(map.Hides(100, 100, 200, 200, OcclusionMap.Order(0, -1)));         // a sprite drawn before it
+        Assert.False(map.Hides(100, 100, 200, 200, OcclusionMap.Order(1, -1)));        // the sprite itself
+
+        map.Begin(worldLayers: 4);
+        map.AddSprite(solid.Texture, solid.Rect, 0.8f, 0, Width, Height, window, layer: 1);
+        Assert.False(map.HidesPixels(0, 0, Width, Height, -1));                         // the first column's centres lie outside it
+        Assert.False(map.HidesPixels(0, 0, Width, Height + 1, -1));
+    }
 }

@@ -237,21 +237,24 @@ public sealed class KeyboardTests : IDisposable
         Assert.Contains("\"Old\"", File.ReadAllText(Path.Combine(f.DataDir, prefsBackup)));
     }
 
-    /// <summary>Down from every language button, and Up from Start over, reach the fullscreen switch: no column skips it.</summary>
+    /// <summary>Down from every language button, and Up from Start over, reach the switches: no column skips them.</summary>
     [Theory]
-    [InlineData("LanguagePanel/Language_en", Key.Down)]
-    [InlineData("LanguagePanel/Language_pt", Key.Down)]
-    [InlineData("LanguagePanel/Language_it", Key.Down)]
-    [InlineData("LanguagePanel/Language_ru", Key.Down)]
-    [InlineData("StartOverButton", Key.Up)]
-    public void Every_column_of_the_settings_reaches_the_fullscreen_switch(string from, Key key)
+    [InlineData("LanguagePanel/Language_en", Key.Down, "FullscreenToggle")]
+    [InlineData("LanguagePanel/Language_pt", Key.Down, "FullscreenToggle")]
+    [InlineData("LanguagePanel/Language_it", Key.Down, "FullscreenToggle")]
+    [InlineData("LanguagePanel/Language_ru", Key.Down, "FullscreenToggle")]
+    [InlineData("FullscreenToggle", Key.Down, "PauseWhenAwayToggle")]
+    [InlineData("PauseWhenAwayToggle", Key.Down, "MuteWhenAwayToggle")]
+    [InlineData("StartOverButton", Key.Up, "MuteWhenAwayToggle")]
+    public void Every_column_of_the_settings_reaches_the_switches(string from, Key key, string expected)
     {
         f.LoadLobby();
         f.Game.Step(2);
         Keys(Key.Back, Key.Enter);                                                 // the settings are open
         f.Game.Engine.Ui.Focus.SetFocus(f.Get<Selectable>("Settings/InnerPanel/" + from));
-        for (int i = 0; i < 3 && Describe().StartsWith("Language_", StringComparison.Ordinal) | i == 0; i++) Keys(key);
-        Assert.Equal("FullscreenToggle", Describe());
+        do Keys(key);
+        while (Describe().StartsWith("Language_", StringComparison.Ordinal));
+        Assert.Equal(expected, Describe());
     }
 
     [Fact]

@@ -30,27 +30,22 @@ internal sealed class LobbyFixture : IDisposable
     /// <param name="catalog">the build's scenes; the real ones by default</param>
     public LobbyFixture(SceneCatalog catalog)
     {
-        DataDir = Directory.CreateTempSubdirectory("lobby").FullName;
-        Prefs = new PreferenceStore(Path.Combine(DataDir, PreferenceStore.FileName), Log);
-        Ads = new HouseAdService(Log, static raise => raise());
-        Game = new HeadlessGame(catalog, new PlatformServices
-        {
-            Log = Log,
-            Device = Device,
-            Preferences = Prefs,
-            DataFiles = new DataDirectory(DataDir),
-            Resources = new AssetResources(AssetResources.FindRoot()!, Log),
-            Ads = Ads,
-        });
+        var log = new MemoryLog();
+        Ads = new HouseAdService(log, static raise => raise());
+        Real = new RealGame(catalog, seed: 0, log, Ads);
         Prefs.SetInt(LobbyTexts.HelpLobby, 1);
     }
 
-    public string DataDir { get; }
-    public MemoryLog Log { get; } = new();
-    public HeadlessDevice Device { get; } = new();
-    public PreferenceStore Prefs { get; }
+    /// <summary>The real game under the lobby.</summary>
+    public RealGame Real { get; }
+    public string DataDir => Real.Dir;
+    public MemoryLog Log => Real.Log;
+    public HeadlessDevice Device => Real.Device;
+    public PreferenceStore Prefs => Real.Prefs;
+    /// <summary>While set, the preferences cannot be written (as on a full disk).</summary>
+    public bool DiskFull { get => Real.DiskFull; set => Real.DiskFull = value; }
     public HouseAdService Ads { get; }
-    public HeadlessGame Game { get; }
+    public HeadlessGame Game => Real.Game;
     public string WardrobePath => Path.Combine(DataDir, ArticleHandler.FileName);
 
     /// <summary>Loads the lobby and lets every component start.</summary>
@@ -100,9 +95,5 @@ internal sealed class LobbyFixture : IDisposable
 
     public static readonly string[] PanelButtons = ["GamesButton", "InventoryButton", "ShopButton", "PlayerButton"];
 
-    public void Dispose()
-    {
-        try { Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => Real.Dispose();
 }

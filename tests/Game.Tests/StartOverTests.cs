@@ -59,7 +59,8 @@ public sealed class StartOverTests : IDisposable
         Rect firstYes = WorldRect(LobbyFixture.Yes);
         f.Game.Click(LobbyFixture.Yes);
         Assert.Contains(f.DataDir, f.Text(LobbyFixture.DialogText));                 // the second names the data folder
-        Assert.False(Overlap(firstYes, WorldRect(LobbyFixture.Yes)) || Overlap(firstYes, WorldRect(LobbyFixture.No)));
+        foreach (Rect earlier in (Rect[])[pressed, firstYes])
+            Assert.False(Overlap(earlier, WorldRect(LobbyFixture.Yes)) || Overlap(earlier, WorldRect(LobbyFixture.No)));
         f.Game.Click(LobbyFixture.Yes);                                               // too soon: nothing
         Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
         f.Game.StepSeconds(DialogUI.GuardSeconds);
@@ -116,6 +117,31 @@ public sealed class StartOverTests : IDisposable
         Assert.Contains(f.DataDir, told);
         f.Game.Click(NoticeOk);
         Assert.Equal(DialogUI.HiddenPosition, f.Game.Find("SaveNoticeBox").Transform.Position);
+    }
+
+    [Fact]
+    public void Saves_that_fail_are_told_once_in_the_words_for_a_payout_when_one_waits()
+    {
+        f.Prefs.SetString(PreferenceKeys.Name, "Old");
+        // A game paid and its save failed; the lobby then opens (and shows the payout flying in).
+        f.DiskFull = true;
+        RecentPayout.Record(f.Game.Engine, 30, 15);
+        f.Prefs.SetInt(PreferenceKeys.Gold, 30);
+        f.Prefs.Save();
+        f.LoadLobby();
+        f.Game.Step(2);
+        Assert.Equal(LanguageHandler.GetValue(LobbyTexts.SavePayoutFailing).Replace("{folder}", f.DataDir), f.Text(NoticeText));
+        f.Game.Click(NoticeOk);
+        GoldHandler.AddGold(1);
+        f.Game.StepSeconds(2.5f);                                                    // still failing: not told again
+        Assert.Equal(DialogUI.HiddenPosition, f.Game.Find("SaveNoticeBox").Transform.Position);
+        f.DiskFull = false;
+        Assert.True(f.Prefs.SaveNow());                                              // the disk has room again
+        f.Game.Step(2);
+        f.DiskFull = true;
+        GoldHandler.AddGold(1);
+        f.Game.Step(2);
+        Assert.Equal(LanguageHandler.GetValue(LobbyTexts.SaveFailing).Replace("{folder}", f.DataDir), f.Text(NoticeText));
     }
 
     [Fact]

@@ -264,4 +264,63 @@ public class PhysicsMotionTests
         Assert.Equal(mass, box!.Body().Link!.Body.Mass, 4);
         Assert.Equal(inertia, box.Body().Link!.Body.Inertia, 3);
     }
+
+    public enum MassChange { SetWhenBuilt, SetAfterTheFirstStep, OneOfTwoCollidersSwitchedOff, TurnedDynamicAfterStart, BodyAddedToAColliderLater }
+
+    [Theory]
+    [InlineData(MassChange.SetWhenBuilt)]
+    [InlineData(MassChange.SetAfterTheFirstStep)]
+    [InlineData(MassChange.OneOfTwoCollidersSwitchedOff)]
+    [InlineData(MassChange.TurnedDynamicAfterStart)]
+    [InlineData(MassChange.BodyAddedToAColliderLater)]
+    public void A_body_answers_a_force_by_the_mass_the_game_gave_it(MassChange change)
+    {
+        GameObject box = null!;
+        BoxCollider2D second = null!;
+        var game = Run(scene =>
+        {
+            box = scene.CreateObject("Box");
+            box.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1);
+            second = box.AddComponent<BoxCollider2D>();
+            second.Size = new Vector2(1, 3);
+            second.Offset = new Vector2(3, 0);
+            if (change == MassChange.BodyAddedToAColliderLater) return;
+            Rigidbody2D rb = box.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0f;
+            if (change == MassChange.TurnedDynamicAfterStart) rb.BodyType = RigidbodyType2D.Kinematic;
+            if (change != MassChange.SetAfterTheFirstStep) rb.Mass = 4f;
+        });
+        game.Steps(1);
+        switch (change)
+        {
+            case MassChange.SetAfterTheFirstStep: box!.Body().Mass = 4f; break;
+            case MassChange.OneOfTwoCollidersSwitchedOff: second!.Enabled = false; break;
+            case MassChange.TurnedDynamicAfterStart: box!.Body().BodyType = RigidbodyType2D.Dynamic; break;
+            case MassChange.BodyAddedToAColliderLater:
+                Rigidbody2D rb = box!.AddComponent<Rigidbody2D>();
+                rb.GravityScale = 0f;
+                rb.Mass = 4f;
+                break;
+        }
+        game.Steps(1);
+        box!.Body().Velocity = Vector2.Zero;
+        box.Body().AddForce(new Vector2(8, 0));
+        game.Steps(1);
+        Assert.Equal(8f / 4f * StepTime, box.Body().Velocity.X, 4);   // a = F / m for one step
+    }
+
+    [Fact]
+    public void Continuous_collision_asked_for_before_the_first_step_holds_too()
+    {
+        GameObject bullet = null!;
+        var game = Run(scene =>
+        {
+            Block(scene, "Wall", new Vector2(5, 0), new Vector2(0.1f, 4));
+            bullet = Ball(scene, "Bullet", Vector2.Zero, radius: 0.1f, gravityScale: 0f);
+            bullet.Body().ContinuousCollision = true;
+        });
+        bullet.Body().Velocity = new Vector2(90, 0);
+        game.Steps(10);
+        Assert.True(bullet.XY().X < 5f, $"the bullet went through the wall: x = {bullet.XY().X}");
+    }
 }

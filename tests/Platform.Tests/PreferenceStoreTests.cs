@@ -57,6 +57,59 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal((0, "30"), (again.GetInt("Gold"), again.GetString("Gold")));
     }
 
+    [Fact]
+    public void Deleted_keys_stay_gone_after_a_restart_and_deleting_nothing_writes_nothing()
+    {
+        var prefs = new PreferenceStore(File, new MemoryLog());
+        prefs.DeleteAll();
+        prefs.DeleteKey("Missing");
+        Assert.False(prefs.IsDirty);
+        prefs.SetInt("Gold", 5);
+        prefs.SetString("Name", "Bo");
+        prefs.SetFloat("LVLPoints", 3f);
+        Assert.True(prefs.SaveNow());
+
+        prefs.DeleteKey("Gold");
+        Assert.True(prefs.IsDirty);
+        Assert.True(prefs.SaveNow());
+        var again = new PreferenceStore(File, new MemoryLog());
+        Assert.Equal((false, true), (again.HasKey("Gold"), again.HasKey("Name")));
+        Assert.Equal(7f, again.GetFloat("Name", 7f));        // a key of another type reads as the default given
+        Assert.Equal("none", again.GetString("LVLPoints", "none"));
+
+        again.DeleteAll();
+        Assert.True(again.IsDirty);
+        Assert.True(again.SaveNow());
+        Assert.False(new PreferenceStore(File, new MemoryLog()).HasKey("Name"));
+    }
+
+    [Fact]
+    public void A_failing_disk_is_tried_again_once_a_second_and_told_once_per_spell()
+    {
+        long now = 0;
+        bool diskFull = true;
+        var log = new MemoryLog();
+        var prefs = new PreferenceStore(File, log,
+            path => diskFull ? new FailingStream(System.IO.File.Create(path), 0) : System.IO.File.Create(path), () => now);
+        prefs.SetInt("Gold", 1);
+        prefs.Save();
+        Assert.False(System.IO.File.Exists(File));
+        now = PreferenceStore.RetryPauseMilliseconds - 1;
+        diskFull = false;
+        prefs.Save();                                   // still in the pause: not tried
+        Assert.False(System.IO.File.Exists(File));
+        now = PreferenceStore.RetryPauseMilliseconds;
+        prefs.Save();
+        Assert.True(System.IO.File.Exists(File));
+        Assert.False(prefs.IsDirty);
+        Assert.True(log.Contains(LogLevel.Info, "saved to"));
+
+        diskFull = true;                                // a second spell is told again
+        prefs.SetInt("Gold", 2);
+        prefs.Save();
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(10)]

@@ -146,6 +146,75 @@ public class TimeTests
         Assert.Equal(10, b.Ticks);
     }
 
+    [Theory]
+    [InlineData(42, new uint[] { 4076870683, 2922739962, 1700172395, 2620808347 })]
+    [InlineData(0, new uint[] { 1900725526, 1900725046, 559298752, 107093222 })]
+    [InlineData(-7, new uint[] { 2253860592, 3560950474, 372115262 })]
+    public void A_seed_gives_the_same_numbers_on_every_run_so_recordings_replay_the_same_game(int seed, uint[] expected)
+    {
+        var r = new GlobalRandom(seed);
+        foreach (uint value in expected) Assert.Equal(value, r.NextUInt());
+        r.SetSeed(seed);
+        Assert.Equal(expected[0], r.NextUInt());
+    }
+
+    [Fact]
+    public void An_integer_range_below_zero_covers_it_from_its_lower_end()
+    {
+        var r = new GlobalRandom(1);
+        int[] drawn = Enumerable.Range(0, 8).Select(_ => r.Range(-5, 5)).ToArray();
+        Assert.Equal([-1, 3, 1, -3, -5, 1, 3, -5], drawn);
+    }
+
+    [Fact]
+    public void Time_never_runs_backwards_a_negative_scale_stops_it_and_a_negative_frame_counts_as_none()
+    {
+        var (game, c) = Make();
+        game.Engine.Time.TimeScale = -2f;
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        game.Step(5, 0.1f);
+        Assert.Equal(0f, game.Engine.Time.Time);
+        Assert.Equal(0.5f, game.Engine.Time.UnscaledTime, 5);
+
+        game.Engine.Time.TimeScale = 1f;
+        game.Step(1, -0.3f);   // a clock that stepped back
+        Assert.Equal(0f, game.Engine.Time.Time);
+        Assert.Equal(0.5f, game.Engine.Time.UnscaledTime, 5);
+        Assert.Equal(0, c.Steps);
+    }
+
+    [Fact]
+    public void Routines_and_timers_end_when_their_object_is_switched_off_and_wait_while_their_component_is_disabled()
+    {
+        var (game, c) = Make();
+        c.StartRoutine(c.Script());
+        c.InvokeRepeating(c.Tick, 0.1f, 0.1f);
+        c.Enabled = false;
+        game.Step(10, 0.1f);
+        Assert.Equal(["first@0"], c.Log);
+        Assert.Equal(0, c.Ticks);
+        c.Enabled = true;
+        game.Step(1, 0.1f);
+        Assert.Equal(["first@0", "next@11"], c.Log);
+        Assert.InRange(c.Ticks, 1, 11);
+
+        int ticks = c.Ticks;
+        c.GameObject.SetActive(false);
+        c.GameObject.SetActive(true);
+        game.Step(10, 0.1f);
+        Assert.Equal(["first@0", "next@11"], c.Log);
+        Assert.Equal(ticks, c.Ticks);
+    }
+
+    [Fact]
+    public void A_timer_with_no_period_fires_once()
+    {
+        var (game, c) = Make();
+        c.InvokeRepeating(c.Tick, 0.2f, 0f);
+        game.Step(20, 0.1f);
+        Assert.Equal(1, c.Ticks);
+    }
+
     [Fact]
     public void Random_ranges_include_both_float_ends_and_exclude_the_integer_top()
     {

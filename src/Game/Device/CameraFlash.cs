@@ -8,6 +8,8 @@ namespace Pomwicks.Game.Device;
 public sealed class CameraFlash : Component
 {
     public const float StartOpacity = 0.85f;
+    /// <summary>Reduced motion: a soft glow in place of the white flash.</summary>
+    public const float CalmOpacity = 0.3f;
     public const float Seconds = 0.35f;
 
     public Image? image;
@@ -19,7 +21,7 @@ public sealed class CameraFlash : Component
     public void Flash()
     {
         left = Seconds;
-        Show(StartOpacity);
+        Show(Opacity);
     }
 
     public void Hide()
@@ -35,8 +37,10 @@ public sealed class CameraFlash : Component
         if (left <= 0f) return;
         // Unscaled, like the sounds: a flash is not part of the game's time.
         left -= Time.UnscaledDeltaTime;
-        Show(left <= 0f ? 0f : StartOpacity * left / Seconds);
+        Show(left <= 0f ? 0f : Opacity * left / Seconds);
     }
+
+    private static float Opacity => Game.Shell.AccessibilitySettings.ReducedMotion ? CalmOpacity : StartOpacity;
 
     private void Show(float opacity)
     {

@@ -33,8 +33,12 @@ public sealed class ParallaxFx : Component
         return fx;
     }
 
+    private bool still;
+
     protected override void Awake()
     {
+        // Reduced motion: the scenery stays where it was drawn.
+        still = Shell.AccessibilitySettings.ReducedMotion;
         cam = Scene.MainCamera;
         sprite = GetComponent<SpriteRenderer>();
     }
@@ -50,6 +54,7 @@ public sealed class ParallaxFx : Component
 
     protected override void Update()
     {
+        if (still) return;
         Vector3 p = Transform.Position;
         float x = p.X + xSpeed * Time.DeltaTime;
         Transform.Position = new Vector3(x, p.Y, 0f);

@@ -27,11 +27,18 @@ public sealed class WaveFX : Component
         return fx;
     }
 
-    protected override void Awake() => text = GetComponent<Label>();
+    private bool still;
+
+    protected override void Awake()
+    {
+        text = GetComponent<Label>();
+        // Reduced motion: the label keeps the size it was given.
+        still = Shell.AccessibilitySettings.ReducedMotion;
+    }
 
     protected override void Update()
     {
-        if (text is null) return;
+        if (text is null || still) return;
         if (text.FontSize > maxSize) speed = -speed;
         if (text.FontSize < minSize) speed = -speed;
         text.FontSize += speed;

@@ -32,7 +32,7 @@ public sealed class DialogUI : Component
     /// <summary>How long a guarded question's buttons take no press after it shows (they show dimmed meanwhile).</summary>
     public const float GuardSeconds = 0.8f;
     /// <summary>Where a guarded question's box may stand, tried in turn, in canvas units above its usual place.</summary>
-    private static readonly float[] GuardLifts = [0f, 510f, 260f, -260f];
+    private static readonly float[] GuardLifts = [0f, 360f, -300f, 180f];
 
     /// <summary>Whether the backdrop on the root darkens (and blocks) what lies behind the box.</summary>
     public bool showFade = true;
@@ -145,23 +145,24 @@ public sealed class DialogUI : Component
     /// <summary>
     /// Guards the two-button question just shown, for a choice that cannot be taken back lightly: the focus goes to
     /// No, both buttons take no press for <see cref="GuardSeconds"/>, and the box stands where none of its buttons
-    /// lies over <paramref name="pressed"/>, the world rectangle of the button whose press asked the question. So
-    /// neither a repeated key nor quick clicks at one point can answer it.
+    /// lies over any of <paramref name="pressed"/>, the world rectangles of the buttons whose presses led to the
+    /// question. So neither a repeated key nor quick clicks at one point can answer it.
     /// </summary>
-    public void Guard(Platform.Core.Rect? pressed)
+    public void Guard(params Platform.Core.Rect?[] pressed)
     {
-        if (pressed is { } p && box is not null && optionRow is not null)
+        if (box is not null && optionRow is not null)
         {
             float scale = WorldRect(box).Height / MathF.Max(1f, box.Size.Y);
             Platform.Core.Rect row = WorldRect(optionRow);
             foreach (float lift in GuardLifts)
             {
                 float bottom = row.Y + lift * scale, top = bottom + row.Height;
-                if (top < p.Y || bottom > p.Y + p.Height)
-                {
-                    box.AnchoredPosition = boxHome + new Vector2(0f, lift);
-                    break;
-                }
+                bool clear = true;
+                foreach (Platform.Core.Rect? r in pressed)
+                    if (r is { } p && top >= p.Y && bottom <= p.Y + p.Height) clear = false;
+                if (!clear) continue;
+                box.AnchoredPosition = boxHome + new Vector2(0f, lift);
+                break;
             }
         }
         guardLeft = GuardSeconds;

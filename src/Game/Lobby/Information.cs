@@ -70,7 +70,7 @@ public sealed class Information : Component
     {
         if (!Engine.Input.GetKeyDown(Key.Back)) return;
         if (dialog is not null && dialog.PressBack()) return;
-        if (settings is { IsShowing: true }) { settings.Close(); return; }
+        if (settings is { IsShowing: true }) { settings.Back(); return; }
         if (isShowing) { Close(); return; }
         if (showView is not null && showView.CloseOpenPanel()) return;
         Open();

@@ -17,7 +17,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings panel: its own world canvas over the information panel, waiting out of view at x = 100. From
 /// the top: title, music and sound sliders with their percentages, the six language buttons, fullscreen, start
-/// over and close.
+/// over, accessibility (its own page, <see cref="LobbyAccessibility"/>) and close.
 /// </summary>
 internal static class LobbySettings
 {
@@ -26,12 +26,12 @@ internal static class LobbySettings
     public const int FocusPriority = 40;
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
-    private static readonly Vector2 WideButtonSize = new(620, 124);
-    /// <summary>The fullscreen row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 FullscreenRowSize = new(840, 112);
-    /// <summary>The undo of a start-over and start over, side by side where one wide button would stand.</summary>
-    private static readonly Vector2 HalfButtonSize = new(420, 124);
-    private const float HalfButtonX = 225f;
+    /// <summary>The four buttons under the switches, one under the other, so that Up and Down reach each.</summary>
+    private static readonly Vector2 WideButtonSize = new(620, 96);
+    private const float StackTopY = -530f, StackStep = 106f;
+    /// <summary>A switch's row: its words on the left, its box on the right.</summary>
+    private static readonly Vector2 SwitchRowSize = new(840, 84);
+    private const float SwitchTopY = -240f, SwitchStep = 90f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -39,7 +39,7 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1320), new Vector2(0, -70)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1600), new Vector2(0, -110)).GameObject;
 
         UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
 
@@ -57,27 +57,17 @@ internal static class LobbySettings
             UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
         }
 
-        Label(inner, "FullscreenText", LobbyTexts.SettingsFullscreen, -255f);
-        // The whole row is the switch, so that Up and Down reach it from every column and a click on its words works.
-        Image row = UiKit.Picture(inner, "FullscreenToggle", null, FullscreenRowSize, new Vector2(0, -255), Color.Clear);
-        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(96, 96),
-            new Vector2(360f, 0));
-        box.RaycastTarget = false;
-        Image mark = UiKit.Picture(box.GameObject, "Checkmark", null, new Vector2(67, 67), Vector2.Zero);
-        var toggle = row.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = mark;
-        toggle.SetIsOnWithoutNotify(false);
-        mark.Sprite = UiKit.Art(art, "Interface/Toggle", 1);
-        mark.Color = Color.White;
-        mark.RaycastTarget = false;
-        mark.RectTransform.Stretch();
+        SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, SwitchTopY);
+        SwitchRow(inner, art, "PauseWhenAway", LobbyTexts.SettingsPauseWhenAway, SwitchTopY - SwitchStep);
+        SwitchRow(inner, art, "MuteWhenAway", LobbyTexts.SettingsMuteWhenAway, SwitchTopY - 2 * SwitchStep);
 
-        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, HalfButtonSize, new Vector2(HalfButtonX, -400), 44);
+        Button startOver = UiKit.CaptionButton(inner, "StartOverButton", plain, WideButtonSize, new Vector2(0, StackTopY), 46);
         startOver.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsStartOver);
-        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, HalfButtonSize, new Vector2(-HalfButtonX, -400), 44);
+        Button undo = UiKit.CaptionButton(inner, "UndoStartOverButton", plain, WideButtonSize, new Vector2(0, StackTopY - StackStep), 46);
         undo.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsUndo);
-        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, -550), 52);
+        Button access = UiKit.CaptionButton(inner, "AccessibilityButton", plain, WideButtonSize, new Vector2(0, StackTopY - 2 * StackStep), 46);
+        access.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.SettingsAccessibility);
+        Button close = UiKit.CaptionButton(inner, "CloseButton", UiKit.Art(art, "Interface/ButtonNo"), WideButtonSize, new Vector2(0, StackTopY - 3 * StackStep), 46);
         close.GetComponentInChildren<Label>()!.Text = LanguageHandler.GetValue(LobbyTexts.InfoClose);
 
         var scope = root.AddComponent<FocusScope>();
@@ -86,12 +76,13 @@ internal static class LobbySettings
         var panel = root.AddComponent<SettingsPanel>();
         panel.dialog = dialog;
         panel.fade = fade;
+        panel.accessibility = LobbyAccessibility.Build(scene);
         return panel;
     }
 
     private static Slider VolumeRow(GameObject inner, IResources art, string name, string key, float y)
     {
-        Label(inner, name + "Text", key, y);
+        UiKit.Text(inner, name + "Text", LanguageHandler.GetValue(key), new Vector2(700, 80), new Vector2(LeftX + 350f, y), 46, TextAnchor.MiddleLeft);
         UiKit.Text(inner, name + "Value", "", new Vector2(220, 80), new Vector2(330, y), 48, TextAnchor.MiddleRight);
         Image track = UiKit.Picture(inner, name + "Slider", UiKit.Art(art, "Interface/ExpBack"), new Vector2(760, 64), new Vector2(0, y - 90));
         Image fill = UiKit.Picture(track.GameObject, "Fill", UiKit.Art(art, "Interface/ExpFill"), Vector2.Zero, Vector2.Zero);
@@ -99,7 +90,7 @@ internal static class LobbySettings
         fill.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
         fill.RectTransform.OffsetMin = new Vector2(12, 12);
         fill.RectTransform.OffsetMax = new Vector2(-12, -12);
-        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(88, 88), Vector2.Zero);
+        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(80, 80), Vector2.Zero);
         handle.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = track;
@@ -110,6 +101,26 @@ internal static class LobbySettings
         slider.HandleRect = handle.RectTransform;
         slider.SetValueWithoutNotify(GameSettings.DefaultVolume);
         return slider;
+    }
+
+    /// <summary>
+    /// A switch that is a whole row, its words on the left and its box on the right ("FullscreenText" and
+    /// "FullscreenToggle"), so that Up and Down reach it from every column and a click on its words works.
+    /// </summary>
+    private static Toggle SwitchRow(GameObject inner, IResources art, string name, string key, float y)
+    {
+        Label(inner, name + "Text", key, y);
+        Image row = UiKit.Picture(inner, name + "Toggle", null, SwitchRowSize, new Vector2(0, y), Color.Clear);
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(80, 80), new Vector2(360f, 0));
+        box.RaycastTarget = false;
+        Image mark = UiKit.Picture(box.GameObject, "Checkmark", UiKit.Art(art, "Interface/Toggle", 1), Vector2.Zero, Vector2.Zero);
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch();
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
+        toggle.SetIsOnWithoutNotify(false);
+        return toggle;
     }
 
     private static void Label(GameObject inner, string name, string key, float y) =>

@@ -28,11 +28,12 @@ public sealed class SaveNotice : Component
         if (Engine.Preferences.SaveProblem is null)
         {
             troubles.SaveFailureTold = false;
+            RecentPayout.MarkSaved(Engine);
             return;
         }
         if (troubles.SaveFailureTold) return;
         troubles.SaveFailureTold = true;
-        string key = RecentPayout.IsWaiting(Engine) ? LobbyTexts.SavePayoutFailing : LobbyTexts.SaveFailing;
+        string key = RecentPayout.IsUnsaved(Engine) ? LobbyTexts.SavePayoutFailing : LobbyTexts.SaveFailing;
         Show(LanguageHandler.GetValue(key).Replace("{folder}", Engine.Services.DataFiles.Directory, StringComparison.Ordinal));
     }
 

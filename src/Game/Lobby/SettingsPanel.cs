@@ -3,6 +3,7 @@ using System.Numerics;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Objects;
+using Pomwicks.Platform.UI.Text;
 using Pomwicks.Platform.UI.Widgets;
 
 namespace Pomwicks.Game.Lobby;
@@ -10,7 +11,7 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
 /// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
-/// fullscreen, and "Start over", which after two questions puts the pet aside as a backup and returns to the
+/// fullscreen, pausing and muting while the window is at the back, the accessibility page, and "Start over", which after two questions puts the pet aside as a backup and returns to the
 /// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -22,14 +23,18 @@ public sealed class SettingsPanel : Component
     public const string SoundValuePath = "InnerPanel/SoundValue";
     public const string LanguagePanelPath = "InnerPanel/LanguagePanel";
     public const string FullscreenTogglePath = "InnerPanel/FullscreenToggle";
+    public const string PauseWhenAwayTogglePath = "InnerPanel/PauseWhenAwayToggle";
+    public const string MuteWhenAwayTogglePath = "InnerPanel/MuteWhenAwayToggle";
     public const string StartOverButtonPath = "InnerPanel/StartOverButton";
     public const string UndoButtonPath = "InnerPanel/UndoStartOverButton";
     public const string CloseButtonPath = "InnerPanel/CloseButton";
+    public const string AccessibilityButtonPath = "InnerPanel/AccessibilityButton";
     /// <summary>The sound slider's click sounds at most this often while it moves.</summary>
     private const float ClickInterval = 0.1f;
 
     public DialogUI? dialog;
     public FadeFx? fade;
+    public AccessibilityPanel? accessibility;
 
     private Slider? music;
     private Slider? sound;
@@ -40,6 +45,8 @@ public sealed class SettingsPanel : Component
     private Button? startOver;
     private Button? undo;
     private string? lastBackup;
+    private Toggle? pauseWhenAway;
+    private Toggle? muteWhenAway;
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
@@ -56,6 +63,8 @@ public sealed class SettingsPanel : Component
         fullscreen = FindChild<Toggle>(FullscreenTogglePath);
         startOver = FindChild<Button>(StartOverButtonPath);
         undo = FindChild<Button>(UndoButtonPath);
+        pauseWhenAway = FindChild<Toggle>(PauseWhenAwayTogglePath);
+        muteWhenAway = FindChild<Toggle>(MuteWhenAwayTogglePath);
         click = sound?.GetComponent<AudioSource>();
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
         {
@@ -75,9 +84,24 @@ public sealed class SettingsPanel : Component
             languages[i].OnClick.AddListener(() => ChooseLanguage(code));
         }
         fullscreen?.OnValueChanged.AddListener(FullscreenChanged);
+        pauseWhenAway?.OnValueChanged.AddListener(static on => GameSettings.PauseWhenAway = on);
+        muteWhenAway?.OnValueChanged.AddListener(MuteWhenAwayChanged);
         startOver?.OnClick.AddListener(AskStartOver);
         undo?.OnClick.AddListener(AskUndo);
         FindChild<Button>(CloseButtonPath)?.OnClick.AddListener(Close);
+        FindChild<Button>(AccessibilityButtonPath)?.OnClick.AddListener(OpenAccessibility);
+    }
+
+    public void OpenAccessibility()
+    {
+        if (isShowing) accessibility?.Open();
+    }
+
+    /// <summary>The back key while the settings show: closes the accessibility page first, else the settings.</summary>
+    public void Back()
+    {
+        if (accessibility is { IsShowing: true }) accessibility.PressBack();
+        else Close();
     }
 
     public void Open()
@@ -87,6 +111,8 @@ public sealed class SettingsPanel : Component
         ShowPercent(musicValue, GameSettings.MusicVolume);
         ShowPercent(soundValue, GameSettings.SoundVolume);
         fullscreen?.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
+        pauseWhenAway?.SetIsOnWithoutNotify(GameSettings.PauseWhenAway);
+        muteWhenAway?.SetIsOnWithoutNotify(GameSettings.MuteWhenAway);
         MarkLanguage();
         lastBackup = StartOver.LastBackup();
         if (undo is not null) undo.Interactable = lastBackup is not null;
@@ -97,6 +123,7 @@ public sealed class SettingsPanel : Component
 
     public void Close()
     {
+        accessibility?.Close();
         isShowing = false;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(HiddenX, p.Y, 0f);
@@ -136,6 +163,12 @@ public sealed class SettingsPanel : Component
             toggle.SetIsOnWithoutNotify(Engine.Device.IsFullscreen);
     }
 
+    private void MuteWhenAwayChanged(bool on)
+    {
+        GameSettings.MuteWhenAway = on;
+        Engine.Audio.Muted = on && !Engine.Device.IsFocused;
+    }
+
     private void FullscreenChanged(bool on)
     {
         GameSettings.Fullscreen = on;
@@ -161,7 +194,7 @@ public sealed class SettingsPanel : Component
         if (dialog is null) return;
         Platform.Core.Rect? pressed = PressedRect(dialog.AffirmativeButton);
         dialog.ShowOptionDialog(WithFolder(LanguageHandler.GetValue(LobbyTexts.StartOverSure)), LanguageHandler.GetValue(LobbyTexts.Yes), LanguageHandler.GetValue(LobbyTexts.No));
-        dialog.Guard(pressed);
+        dialog.Guard(pressed, PressedRect(startOver));
         dialog.AddAffirmativeAction(BeginAgain);
     }
 
@@ -217,8 +250,12 @@ public sealed class SettingsPanel : Component
     {
         string chosen = GameSettings.Language;
         for (int i = 0; i < languages.Length && i < GameSettings.LanguageCodes.Length; i++)
-            if (languages[i].TargetGraphic is { } picture)
-                picture.Color = GameSettings.LanguageCodes[i] == chosen ? LobbyColors.Selected : LobbyColors.Unselected;
+        {
+            bool isChosen = GameSettings.LanguageCodes[i] == chosen;
+            if (languages[i].TargetGraphic is { } picture) picture.Color = isChosen ? LobbyColors.Selected : LobbyColors.Unselected;
+            // Not by the tint alone: the chosen language is also written in bold.
+            if (languages[i].GetComponentInChildren<Label>() is { } caption) caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+        }
     }
 
     private static void ShowPercent(Label? label, int percent)

@@ -19,6 +19,8 @@ public sealed class PetSparkle : Component
     private readonly List<SpriteRenderer> twinkles = new();
     private AudioSource? audio;
     private float elapsed = -1f;
+    private bool calm;
+    private const float CalmSpread = 0.6f;
 
     public bool IsPlaying => elapsed >= 0f;
 
@@ -26,6 +28,7 @@ public sealed class PetSparkle : Component
     {
         GameObject.GetComponentsInChildren(twinkles, includeInactive: true);
         audio = GetComponent<AudioSource>();
+        calm = Shell.AccessibilitySettings.ReducedMotion;
         foreach (SpriteRenderer t in twinkles) t.GameObject.SetActive(false);
     }
 
@@ -53,7 +56,8 @@ public sealed class PetSparkle : Component
     private void Place()
     {
         float t = elapsed / BurstSeconds;
-        float spread = 1f - (1f - t) * (1f - t);
+        // Reduced motion: the twinkles stay close around the pet and only fade.
+        float spread = calm ? CalmSpread : 1f - (1f - t) * (1f - t);
         for (int i = 0; i < twinkles.Count; i++)
         {
             float angle = MathF.Tau * i / twinkles.Count + 0.4f;

@@ -23,6 +23,8 @@ public sealed class FadeFx : Component
 
     /// <summary>Alpha change (and volume change) per second.</summary>
     public float fadeSpeed = 1.5f;
+    /// <summary>The gentler fade of reduced motion, in the same unit.</summary>
+    public const float CalmFadeSpeed = 1f;
     /// <summary>The scene starts covered and fades out at once.</summary>
     public bool fadeOutOnAwake = true;
 
@@ -34,6 +36,7 @@ public sealed class FadeFx : Component
     protected override void Awake()
     {
         GameSettings.ApplyOnce();
+        if (AccessibilitySettings.ReducedMotion) fadeSpeed = MathF.Min(fadeSpeed, CalmFadeSpeed);
         cam = Camera.Main;
         spriteRenderer = GetComponent<SpriteRenderer>();
     }

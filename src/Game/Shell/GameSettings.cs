@@ -5,7 +5,8 @@ namespace Pomwicks.Game.Shell;
 
 /// <summary>
 /// The player's settings in the preference store beside the profile: music and sound volume (whole percent,
-/// 0 to 100), the language ("system" or one of the game's five) and fullscreen. A stored value that is out of
+/// 0 to 100), the language ("system" or one of the game's five), fullscreen, and what happens while the window is at
+/// the back (a running game pauses: on by default; the sound mutes: off). A stored value that is out of
 /// range, of another type or unknown reads as its default. <see cref="Apply"/> hands them to the engine.
 /// </summary>
 public static class GameSettings
@@ -49,6 +50,20 @@ public static class GameSettings
         set => Store.SetInt(PreferenceKeys.Fullscreen, value ? 1 : 0);
     }
 
+    /// <summary>A running mini-game pauses when the window goes to the back (loses the focus or is minimised); on by default.</summary>
+    public static bool PauseWhenAway
+    {
+        get => Store.GetInt(PreferenceKeys.PauseWhenAway, 1) != 0;
+        set => Store.SetInt(PreferenceKeys.PauseWhenAway, value ? 1 : 0);
+    }
+
+    /// <summary>The game falls silent while its window is at the back; off by default.</summary>
+    public static bool MuteWhenAway
+    {
+        get => Store.GetInt(PreferenceKeys.MuteWhenAway) == 1;
+        set => Store.SetInt(PreferenceKeys.MuteWhenAway, value ? 1 : 0);
+    }
+
     /// <summary>
     /// The language the texts are shown in: a language given for this run (the command line) wins, then the
     /// setting, then the system's.
@@ -79,9 +94,13 @@ public static class GameSettings
         if (Fullscreen && !engine.Device.IsFullscreen) engine.Device.SetFullscreen(true);
         engine.Device.FullscreenChanged -= KeepFullscreen;
         engine.Device.FullscreenChanged += KeepFullscreen;
+        engine.Device.FocusChanged -= MuteAway;
+        engine.Device.FocusChanged += MuteAway;
     }
 
     private static void KeepFullscreen(bool on) => Fullscreen = on;
+
+    private static void MuteAway(bool inFront) => Engine.Current.Audio.Muted = !inFront && MuteWhenAway;
 
     /// <summary>Applies the settings once per preference store (once per run); every scene's fader asks.</summary>
     public static void ApplyOnce() => Profile.Repair(nameof(GameSettings), static _ => Apply());

@@ -14,6 +14,7 @@ public static class RecentPayout
     {
         public int Gold;
         public int Exp;
+        public bool Unsaved;
     }
 
     private static readonly ConditionalWeakTable<Engine, Pending> pending = new();
@@ -23,10 +24,17 @@ public static class RecentPayout
         Pending p = pending.GetOrCreateValue(engine);
         p.Gold += Math.Max(0, gold);
         p.Exp += Math.Max(0, exp);
+        p.Unsaved = true;
     }
 
-    /// <summary>Whether a payout waits to be shown: the lobby was just reached from a game that paid.</summary>
-    public static bool IsWaiting(Engine engine) => pending.TryGetValue(engine, out Pending? p) && (p.Gold > 0 || p.Exp > 0);
+    /// <summary>Whether a game paid since the disk was last seen to hold the preferences (<see cref="MarkSaved"/>).</summary>
+    public static bool IsUnsaved(Engine engine) => pending.TryGetValue(engine, out Pending? p) && p.Unsaved;
+
+    /// <summary>The preferences are on the disk: every payout so far is saved.</summary>
+    public static void MarkSaved(Engine engine)
+    {
+        if (pending.TryGetValue(engine, out Pending? p)) p.Unsaved = false;
+    }
 
     /// <summary>What waits to be shown, cleared by taking it.</summary>
     public static (int Gold, int Exp) Take(Engine engine)

@@ -143,13 +143,10 @@ public static class StartOver
     /// <summary>Copies the settings (and the best scores) from one store to another: what a new pet keeps.</summary>
     private static void KeepSettings(IPreferenceStore from, IPreferenceStore to, bool bests = true)
     {
-        foreach (string key in SettingKeys) CopyKey(from, to, key);
+        foreach (string key in PreferenceKeys.Settings) CopyKey(from, to, key);
         if (bests)
             foreach (string key in PreferenceKeys.Bests) CopyKey(from, to, key);
     }
-
-    private static readonly string[] SettingKeys =
-        [PreferenceKeys.MusicVolume, PreferenceKeys.SoundVolume, PreferenceKeys.Language, PreferenceKeys.Fullscreen];
 
     private static void CopyKey(IPreferenceStore from, IPreferenceStore to, string key)
     {

@@ -21,8 +21,7 @@ public sealed class DesktopInput : IDisposable
 
     private readonly bool[] held = new bool[KeyCount];
     private readonly TiltControl tilt = new();
-    private readonly KeyRepeat pad = new(PadDirectionKeys());
-    private readonly bool[] padHeld = new bool[DesktopBindings.PadDirections.Length];
+    private readonly GamepadInput pad = new();
     private readonly List<Key> padPressed = new();
     private Vector3 lastTilt = new(0, 0, -1);
     private bool fingerDown;
@@ -65,6 +64,8 @@ public sealed class DesktopInput : IDisposable
         {
             var raylibKey = (KeyboardKey)code;
             if (raylibKey == DesktopBindings.Fullscreen) { FullscreenToggleRequested = true; continue; }
+            // The controls page waits for a key to remap: the key goes to it and nowhere else.
+            if (DesktopBindings.Controls?.Offer(ControlDevice.Keyboard, code) == true) continue;
             if (raylibKey == DesktopBindings.FocusStep) { Press(events, FocusStepKey()); continue; }
             if (DesktopBindings.Map(raylibKey) is Key key) Press(events, key);
         }
@@ -85,36 +86,25 @@ public sealed class DesktopInput : IDisposable
 
     private void CollectGamepad(List<InputEvent> events, float deltaTime)
     {
-        bool available = Raylib.IsGamepadAvailable(Gamepad);
-        PadButtonBinding[] buttons = DesktopBindings.PadButtons;
-        if (available)
-            for (int i = 0; i < buttons.Length; i++)
-                if (Raylib.IsGamepadButtonPressed(Gamepad, buttons[i].Button)) Press(events, buttons[i].Key);
-        PadDirectionBinding[] directions = DesktopBindings.PadDirections;
-        for (int i = 0; i < directions.Length; i++)
-        {
-            PadDirectionBinding d = directions[i];
-            padHeld[i] = available && (Raylib.IsGamepadButtonDown(Gamepad, d.Button)
-                                       || Raylib.GetGamepadAxisMovement(Gamepad, d.Axis) * d.Sign > DesktopBindings.StickPress);
-        }
+        pad.State.Read(Gamepad);
+        // The controls page waits for a button to remap: the press goes to it and nowhere else.
+        if (pad.State.Available && DesktopBindings.Controls is { Listening.Device: ControlDevice.Gamepad } controls && OfferPadButton(controls)) return;
         padPressed.Clear();
-        pad.Update(padHeld, deltaTime, padPressed);
+        pad.Collect(deltaTime, padPressed);
         for (int i = 0; i < padPressed.Count; i++) Press(events, padPressed[i]);
+    }
+
+    /// <summary>The first gamepad button pressed this frame, to the controls page that waits for one.</summary>
+    private static bool OfferPadButton(ControlTable controls)
+    {
+        for (int b = (int)GamepadButton.LeftFaceUp; b <= (int)GamepadButton.RightThumb; b++)
+            if (Raylib.IsGamepadButtonPressed(Gamepad, (GamepadButton)b)) return controls.Offer(ControlDevice.Gamepad, b);
+        return false;
     }
 
     private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     private static Key FocusStepKey() => ShiftHeld() ? Key.Previous : Key.Next;
-
-    private static Key[] PadDirectionKeys()
-    {
-        var keys = new Key[DesktopBindings.PadDirections.Length];
-        for (int i = 0; i < keys.Length; i++) keys[i] = DesktopBindings.PadDirections[i].Key;
-        return keys;
-    }
-
-    private static bool PadDown(GamepadButton button) =>
-        Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, button);
 
     private void Press(List<InputEvent> events, Key key)
     {
@@ -133,9 +123,6 @@ public sealed class DesktopInput : IDisposable
         KeyBinding[] keys = DesktopBindings.Keys;
         for (int i = 0; i < keys.Length; i++)
             if (keys[i].Key == key && Raylib.IsKeyDown(keys[i].Keyboard)) return true;
-        PadButtonBinding[] buttons = DesktopBindings.PadButtons;
-        for (int i = 0; i < buttons.Length; i++)
-            if (buttons[i].Key == key && PadDown(buttons[i].Button)) return true;
         return pad.IsHeld(key);
     }
 
@@ -237,11 +224,9 @@ public sealed class DesktopInput : IDisposable
             down = Math.Min(down, k.Y);
         }
         float x = right + left, y = up + down;
-        if (Raylib.IsGamepadAvailable(Gamepad))
-        {
-            x += TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, DesktopBindings.TiltAxisX));
-            y -= TiltControl.StickAxis(Raylib.GetGamepadAxisMovement(Gamepad, DesktopBindings.TiltAxisY));
-        }
+        Vector2 stick = pad.Stick;
+        x += stick.X;
+        y += stick.Y;
         Vector3 g = tilt.Update(new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f)), deltaTime);
         if (g == lastTilt) return;
         lastTilt = g;

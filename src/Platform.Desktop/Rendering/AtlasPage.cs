@@ -4,8 +4,8 @@ namespace Pomwicks.Platform.Desktop.Rendering;
 
 /// <summary>
 /// One texture on the graphics card that holds many small engine textures side by side, so that drawing them one
-/// after another needs no texture switch (each switch ends raylib's batch). Textures are laid in shelves, rows as
-/// high as their tallest, each with a one-pixel border copied from its own edge pixels, so that a quad sampling
+/// after another needs no texture switch (each switch ends raylib's batch). Textures are laid in shelves
+/// (<see cref="ShelfPacker"/>), each with a one-pixel border copied from its own edge pixels, so that a quad sampling
 /// the very edge of a texture sees what it would see with the texture alone (clamped), never a neighbour's pixel.
 /// A block of white pixels in the corner serves plain quads and raylib's shapes.
 /// </summary>
@@ -15,13 +15,12 @@ public sealed class AtlasPage
     /// <summary>The white block: <see cref="WhiteSize"/> pixels square at the page's top-left corner.</summary>
     public const int WhiteSize = 4;
 
-    private int shelfY, shelfX, shelfHeight;
+    private readonly ShelfPacker packer = new(Size);
 
-    private AtlasPage(Texture2D texture, int shelfX)
+    private AtlasPage(Texture2D texture)
     {
         Texture = texture;
-        this.shelfX = shelfX;
-        shelfHeight = WhiteSize;
+        packer.TryPlace(WhiteSize, WhiteSize, out _, out _);
     }
 
     public Texture2D Texture { get; }
@@ -40,7 +39,7 @@ public sealed class AtlasPage
         var white = new byte[WhiteSize * WhiteSize * 4];
         Array.Fill(white, (byte)255);
         Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, WhiteSize, WhiteSize), white);
-        return new AtlasPage(texture, WhiteSize);
+        return new AtlasPage(texture);
     }
 
     /// <summary>True when a texture of this size (its border not counted) is small enough for a page.</summary>
@@ -49,38 +48,35 @@ public sealed class AtlasPage
     /// <summary>Finds room for a texture with its border; the texture's own top-left corner, or false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
-        int w = width + 2, h = height + 2;
-        if (shelfX + w > Size)
-        {
-            shelfY += shelfHeight;
-            shelfX = 0;
-            shelfHeight = 0;
-        }
-        if (shelfY + h > Size)
-        {
-            x = y = 0;
-            return false;
-        }
-        x = shelfX + 1;
-        y = shelfY + 1;
-        shelfX += w;
-        shelfHeight = Math.Max(shelfHeight, h);
-        return true;
+        bool placed = packer.TryPlace(width + 2, height + 2, out x, out y);
+        x++;
+        y++;
+        return placed;
     }
 
     /// <summary>Writes a texture's pixels (rows from the top) at its place, with its border; <paramref name="scratch"/> is grown as needed.</summary>
     public void Write(int x, int y, int width, int height, byte[] pixels, ref byte[] scratch)
     {
+        int length = Bordered(pixels, width, height, ref scratch);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(x - 1, y - 1, width + 2, height + 2), (ReadOnlySpan<byte>)scratch.AsSpan(0, length));
+    }
+
+    /// <summary>
+    /// Copies RGBA pixels (rows from the top) into <paramref name="into"/> (grown as needed) with a one-pixel border
+    /// around them that repeats their edge pixels, corners included; the bytes written.
+    /// </summary>
+    public static int Bordered(byte[] pixels, int width, int height, ref byte[] into)
+    {
         int w = width + 2, h = height + 2;
-        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
+        if (into.Length < w * h * 4) into = new byte[w * h * 4];
         for (int row = 0; row < h; row++)
         {
             int from = Math.Clamp(row - 1, 0, height - 1) * width * 4;
             int to = row * w * 4;
-            Array.Copy(pixels, from, scratch, to + 4, width * 4);
-            Array.Copy(pixels, from, scratch, to, 4);
-            Array.Copy(pixels, from + (width - 1) * 4, scratch, to + (w - 1) * 4, 4);
+            Array.Copy(pixels, from, into, to + 4, width * 4);
+            Array.Copy(pixels, from, into, to, 4);
+            Array.Copy(pixels, from + (width - 1) * 4, into, to + (w - 1) * 4, 4);
         }
-        Raylib.UpdateTextureRec(Texture, new Rectangle(x - 1, y - 1, w, h), (ReadOnlySpan<byte>)scratch.AsSpan(0, w * h * 4));
+        return w * h * 4;
     }
 }

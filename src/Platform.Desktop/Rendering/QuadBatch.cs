@@ -20,11 +20,15 @@ public sealed class QuadBatch
     // Quads closer than this count as overlapping.
     private const float Margin = 1f;
 
-    private readonly Held[] held = new Held[MaxHeld];
+    private readonly BatchQuad[] held = new BatchQuad[MaxHeld];
+    private readonly IQuadSink sink;
     private int heldCount;
     private uint heldTexture;
     private uint texture;
     private bool open;
+
+    /// <param name="sink">where the quads go; raylib unless told otherwise</param>
+    public QuadBatch(IQuadSink? sink = null) => this.sink = sink ?? new RaylibSink();
 
     /// <summary>The texture of the quads being drawn, or 0 when none are.</summary>
     public uint Texture => open ? texture : 0;
@@ -32,7 +36,7 @@ public sealed class QuadBatch
     /// <param name="corners">top-left, top-right, bottom-right, bottom-left as seen, in window pixels</param>
     public void Draw(uint textureId, ReadOnlySpan<Vector2> corners, UvRect uv, Color color)
     {
-        var quad = new Held(corners[0], corners[1], corners[2], corners[3], uv, WorldRenderer.ToRaylib(color));
+        var quad = new BatchQuad(corners[0], corners[1], corners[2], corners[3], uv, WorldRenderer.ToRaylib(color));
         if (!open || textureId == texture)
         {
             if (heldCount > 0 && Overlaps(in quad)) DrawHeld();
@@ -55,17 +59,15 @@ public sealed class QuadBatch
     {
         if (heldCount > 0) DrawHeld();
         if (!open) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        sink.End();
         open = false;
     }
 
-    private bool Overlaps(in Held quad)
+    private bool Overlaps(in BatchQuad quad)
     {
         for (int i = 0; i < heldCount; i++)
         {
-            ref readonly Held h = ref held[i];
-            if (quad.X0 < h.X1 + Margin && h.X0 < quad.X1 + Margin && quad.Y0 < h.Y1 + Margin && h.Y0 < quad.Y1 + Margin) return true;
+            if (quad.Near(in held[i], Margin)) return true;
         }
         return false;
     }
@@ -77,53 +79,47 @@ public sealed class QuadBatch
         for (int i = 0; i < count; i++) Emit(heldTexture, in held[i]);
     }
 
-    private void Emit(uint textureId, in Held q)
+    private void Emit(uint textureId, in BatchQuad q)
     {
         if (!open || textureId != texture)
         {
-            if (open) Rlgl.End();
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Quads);
+            if (open) sink.End();
+            sink.Begin(textureId);
             texture = textureId;
             open = true;
         }
-        // raylib starts a new batch by itself when this one is full, between whole quads.
-        Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-        // raylib's own order: top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(q.Uv.U0, q.Uv.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-        Rlgl.TexCoord2f(q.Uv.U0, q.Uv.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-        Rlgl.TexCoord2f(q.Uv.U1, q.Uv.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-        Rlgl.TexCoord2f(q.Uv.U1, q.Uv.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
-        if (DrawTrace.Recording)
-        {
-            ReadOnlySpan<Vector2> corners = [q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft];
-            DrawTrace.Quad(textureId == Rlgl.GetTextureIdDefault() ? 0 : textureId, corners, q.Uv, q.Color);
-        }
+        sink.Quad(textureId, in q);
     }
 
-    /// <summary>A quad ready for raylib, with the upright box it lies in.</summary>
-    private readonly struct Held
+    /// <summary>raylib's batch, through rlgl.</summary>
+    private sealed class RaylibSink : IQuadSink
     {
-        public Held(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, UvRect uv, Raylib_cs.Color color)
+        public void Begin(uint texture)
         {
-            TopLeft = topLeft; TopRight = topRight; BottomRight = bottomRight; BottomLeft = bottomLeft;
-            Uv = uv;
-            Color = color;
-            X0 = MathF.Min(MathF.Min(topLeft.X, topRight.X), MathF.Min(bottomRight.X, bottomLeft.X));
-            X1 = MathF.Max(MathF.Max(topLeft.X, topRight.X), MathF.Max(bottomRight.X, bottomLeft.X));
-            Y0 = MathF.Min(MathF.Min(topLeft.Y, topRight.Y), MathF.Min(bottomRight.Y, bottomLeft.Y));
-            Y1 = MathF.Max(MathF.Max(topLeft.Y, topRight.Y), MathF.Max(bottomRight.Y, bottomLeft.Y));
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
         }
 
-        public Vector2 TopLeft { get; }
-        public Vector2 TopRight { get; }
-        public Vector2 BottomRight { get; }
-        public Vector2 BottomLeft { get; }
-        public UvRect Uv { get; }
-        public Raylib_cs.Color Color { get; }
-        public float X0 { get; }
-        public float Y0 { get; }
-        public float X1 { get; }
-        public float Y1 { get; }
+        public void Quad(uint texture, in BatchQuad q)
+        {
+            // raylib starts a new batch by itself when this one is full, between whole quads.
+            Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+            // raylib's own order: top-left, bottom-left, bottom-right, top-right.
+            Rlgl.TexCoord2f(q.Uv.U0, q.Uv.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+            Rlgl.TexCoord2f(q.Uv.U0, q.Uv.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+            Rlgl.TexCoord2f(q.Uv.U1, q.Uv.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+            Rlgl.TexCoord2f(q.Uv.U1, q.Uv.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+            if (DrawTrace.Recording)
+            {
+                ReadOnlySpan<Vector2> corners = [q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft];
+                DrawTrace.Quad(texture == Rlgl.GetTextureIdDefault() ? 0 : texture, corners, q.Uv, q.Color);
+            }
+        }
+
+        public void End()
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
     }
 }

@@ -42,6 +42,18 @@ public sealed class DesktopDevice : IDevice
         window.ToggleFullscreen();
         FullscreenChanged?.Invoke(window.IsFullscreen);
     }
+    public bool IsFocused { get; private set; } = true;
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The session reports the window's focus each frame; a change is logged and raised.</summary>
+    internal void ReportFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        log.Info(focused ? "The window is in front again." : "The window went to the back (lost the focus or minimised).");
+        FocusChanged?.Invoke(focused);
+    }
+
     public DateTime LocalNow => clock();
     public bool QuitRequested { get; private set; }
 

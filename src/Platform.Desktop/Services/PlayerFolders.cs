@@ -35,6 +35,6 @@ public static class PlayerFolders
         return PicturesFolder.Find();
     }
 
-    // Not verified: a home that does not exist yet is still where the folders belong (unverified, a missing one reads as "").
+    // Unverified: a home that does not exist (yet) still says where the folders go; verified, it would read as "".
     private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 }

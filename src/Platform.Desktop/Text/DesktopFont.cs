@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Pomwicks.Platform.Desktop.Text;
 
 /// <summary>
-/// The game's one font: a TTF (the one shipped in the assets, else the system's) baked once at <see cref="BakeSize"/> pixels for Basic Latin, Latin-1 and
-/// Cyrillic, and scaled to every text size. Without the file, raylib's built-in font stands in.
+/// The game's one font: a TTF (the one shipped in the assets, else the system's) baked once at
+/// <see cref="BakeSize"/> pixels for Basic Latin, Latin-1 and Cyrillic, and scaled to every text size. Without the
+/// file, raylib's built-in font stands in.
 /// </summary>
 public sealed class DesktopFont : IDisposable
 {

@@ -9,6 +9,7 @@ public sealed class AudioSystem
 {
     private readonly List<AudioSource> playing = new();
     private float masterVolume = 1f;
+    private bool muted;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
 
@@ -23,7 +24,18 @@ public sealed class AudioSystem
         set
         {
             masterVolume = Math.Clamp(value, 0f, 1f);
-            Backend.SetMasterVolume(masterVolume);
+            Backend.SetMasterVolume(muted ? 0f : masterVolume);
+        }
+    }
+
+    /// <summary>Silences the device without touching the volumes (the game muted while its window is at the back).</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            Backend.SetMasterVolume(muted ? 0f : masterVolume);
         }
     }
 

@@ -33,9 +33,6 @@ public sealed class InputState
     /// <summary>The device's acceleration in units of standard gravity (lying flat: (0, 0, -1)).</summary>
     public Vector3 Acceleration { get; private set; } = new(0, 0, -1);
 
-    /// <summary>True where the game runs on a touch device that has a back key (a phone); false on the desktop.</summary>
-    public bool IsTouchPlatform { get; set; }
-
     /// <summary>The mouse wheel's movement this frame, in notches (positive: away from the player).</summary>
     public float ScrollDelta { get; private set; }
 

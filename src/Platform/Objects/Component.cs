@@ -114,7 +114,6 @@ public abstract class Component
 
     /// <summary>Starts a step-wise routine; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);
-    public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, then every <paramref name="period"/>.</summary>

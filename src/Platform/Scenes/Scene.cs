@@ -76,29 +76,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The first active object with the tag, in hierarchy order.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (GameObject root in roots)
-        {
-            GameObject? found = FindTagged(root, tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    private static GameObject? FindTagged(GameObject node, string tag)
-    {
-        if (!node.ActiveSelf || !node.IsAlive || node.RemovalRequested) return null;
-        if (node.Tag == tag) return node;
-        foreach (Transform child in node.Transform.Children)
-        {
-            GameObject? found = FindTagged(child.GameObject, tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     /// <summary>Every active object with the tag, in hierarchy order.</summary>
     public void FindAllWithTag(string tag, List<GameObject> results)
     {

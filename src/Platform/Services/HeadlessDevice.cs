@@ -18,6 +18,17 @@ public sealed class HeadlessDevice : IDevice
         IsFullscreen = on;
         FullscreenChanged?.Invoke(on);
     }
+    public bool IsFocused { get; private set; } = true;
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The window comes to the front or goes to the back (another window took the focus, or it was minimised).</summary>
+    public void SetFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     public DateTime LocalNow { get; set; } = new(2026, 6, 1, 12, 0, 0);
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<string> OpenedUrls => openedUrls;

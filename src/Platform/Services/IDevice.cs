@@ -12,6 +12,10 @@ public interface IDevice
     void SetFullscreen(bool on);
     /// <summary>Raised after the game went in or out of fullscreen, whoever asked: the game or the player's fullscreen key.</summary>
     event Action<bool>? FullscreenChanged;
+    /// <summary>Whether the game is in front: its window has the keyboard's focus and is not minimised (always true where there is no window).</summary>
+    bool IsFocused { get; }
+    /// <summary>Raised when the game comes to the front or goes to the back.</summary>
+    event Action<bool>? FocusChanged;
     DateTime LocalNow { get; }
     bool HasPermission(string permission);
     /// <summary>Asks for a permission; the answer is read with <see cref="HasPermission"/> afterwards.</summary>

@@ -20,4 +20,6 @@ public sealed class PlatformServices
     public IScreenCapture ScreenCapture { get; init; } = new HeadlessScreenCapture();
     public IGallery Gallery { get; init; } = new HeadlessGallery();
     public IDeviceCamera Camera { get; init; } = new HeadlessCamera();
+    /// <summary>The remappable keys and buttons (the desktop's, or a stand-in whose codes are the game keys).</summary>
+    public Input.ControlTable Controls { get; init; } = Input.HeadlessControls.Create();
 }

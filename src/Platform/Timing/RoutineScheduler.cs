@@ -21,8 +21,6 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void Stop(Routine routine) => routine.Stop();
-
     internal void StopAll(Component owner)
     {
         if (!owner.HasScheduledWork) return;

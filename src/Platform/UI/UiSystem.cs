@@ -128,6 +128,26 @@ public sealed class UiSystem
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>Half a rectangle's width and height on the screen, in pixels (upright); none as for <see cref="ScreenPointOf"/>.</summary>
+    public Vector2? ScreenHalfSizeOf(RectTransform rect)
+    {
+        UpdateLayout();
+        Canvas? canvas = RootCanvasOf(rect);
+        if (canvas is null) return null;
+        if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
+        else canvas.FitView();
+        Matrix3x2 toFinal = FinalMatrix(rect, canvas);
+        Vector2 a = Vector2.Transform(new Vector2(rect.Rect.XMin, rect.Rect.YMin), toFinal);
+        Vector2 b = Vector2.Transform(new Vector2(rect.Rect.XMax, rect.Rect.YMax), toFinal);
+        if (canvas.IsWorldSpace)
+        {
+            if (canvas.ViewCamera is not { } camera) return null;
+            Vector3 sa = camera.WorldToScreenPoint(new Vector3(a, 0f)), sb = camera.WorldToScreenPoint(new Vector3(b, 0f));
+            (a, b) = (new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y));
+        }
+        return Vector2.Abs(b - a) * 0.5f;
+    }
+
     /// <summary>Turns a screen point into a point of a rectangle's own space; false when it is on no canvas or has no camera.</summary>
     public bool ScreenToLocal(RectTransform rect, Vector2 screenPoint, out Vector2 local)
     {

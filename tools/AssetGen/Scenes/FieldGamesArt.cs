@@ -102,6 +102,9 @@ public static class FieldGamesArt
         c.FillPolygon(Orange, (12, 8), (15.5, 9.2), (12, 10.6));
         c.FillPolygon(body, (1, 7.5), (3.2, 8.4), (3, 10.5), (0.5, 10));
         c.FillEllipse(7.5, 11.2, 3.0, 1.6, Rgba.Hex(0xe8f4ff));
+        // A dark spiky crest, the mark every harmful thing of the games shares (spiked bubbles, pikes, the bad
+        // mole's crown): it tells a bird from a coin in greyscale and to every eye.
+        c.FillPolygon(Rgba.Hex(0x4e4858), (5.6, 5.4), (5.8, 1.4), (7.0, 3.6), (8.0, 0.4), (8.7, 3.6), (9.8, 1.8), (9.4, 5.0));
         c.Outline(Outline);
         var w = new Canvas(16, 16);
         if (wing == 1) w.FillEllipse(6.5, 9, 3.0, 1.5, Rgba.Hex(0x6aa8f0));

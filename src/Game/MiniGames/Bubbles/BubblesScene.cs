@@ -52,6 +52,7 @@ public sealed class BubblesScene : SceneDefinition
         game.bubblePrefab = BubbleTemplate(resources);
         game.player = coll;
         game.timeText = GameSceneKit.AddCounter(parts, "TimePanel", "Interface/Clock", new Vector2(16, -16));
+        game.clockWarning = game.timeText.GameObject.AddComponent<ClockWarning>();
         var pop = parts.Rules.AddComponent<AudioSource>();
         pop.Clip = resources.LoadAudio("Sounds/Pop");
         game.spawnSound = pop;

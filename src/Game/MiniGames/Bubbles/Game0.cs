@@ -25,6 +25,7 @@ public sealed class Game0 : GameHandler
 
     public GameObject? bubblePrefab;
     public Label? timeText;
+    public ClockWarning? clockWarning;
     public PlayerBubbleColl? player;
     public float targetTime = 60f;
     public float stepTime = 3f;
@@ -98,5 +99,6 @@ public sealed class Game0 : GameHandler
         if (timeText is null) return;
         string text = NumberText.Of((int)targetTime);
         if (!ReferenceEquals(timeText.Text, text)) timeText.Text = text;
+        clockWarning?.Show((int)targetTime);
     }
 }

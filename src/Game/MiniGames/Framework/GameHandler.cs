@@ -26,6 +26,8 @@ public abstract class GameHandler : Component
 
     protected bool hasStarted;
     protected bool hasPaused;
+    /// <summary>The game speed setting, read when the game first runs.</summary>
+    private float timeScale = -1f;
 
     public bool HasStarted
     {
@@ -55,10 +57,23 @@ public abstract class GameHandler : Component
             return;
         }
         if (!hasStarted || hasPaused) return;
+        // A game left running behind other windows would run down its clock: it waits on the pause overlay.
+        if (!Engine.Device.IsFocused && GameSettings.PauseWhenAway && pausedPrefab is not null)
+        {
+            pausedPrefab.ShowPause();
+            return;
+        }
+        if (timeScale < 0f) timeScale = AccessibilitySettings.GameTimeScale;
+        Engine.Time.TimeScale = timeScale;
         UpdateGame();
         HasFinished();
         // The back key is honoured on the desktop as well: Escape pauses; not in the frame the game ended.
         if (hasStarted && Engine.Input.GetKeyDown(Key.Back)) pausedPrefab?.ShowPause();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (timeScale >= 0f) Engine.Time.TimeScale = 1f;
     }
 
     protected override void FixedUpdate()
@@ -82,6 +97,8 @@ public abstract class GameHandler : Component
     protected void EndGame(bool hasWon, int earnedGold, float earnedExp, GameAttribute raised, float? winningTime = null)
     {
         hasStarted = false;
+        // The end overlay and whatever follows run at the normal speed.
+        Engine.Time.TimeScale = 1f;
         GameEnd? end = finishPrefab?.GetComponentInChildren<GameEnd>();
         bool newBest = hasWon && info is { } row
             && (row.BestIsTime ? winningTime is { } seconds && BestScores.ReportTime(row.Index, seconds) : BestScores.ReportGold(row.Index, earnedGold));
@@ -93,6 +110,9 @@ public abstract class GameHandler : Component
             end.Transform.LocalPosition = new Vector3(0f, p.Y, 0f);
         }
         Raise(raised);
+        Engine.Log.Info(hasWon
+            ? $"{Scene.Name} ended: {earnedGold} gold and {(int)earnedExp} experience paid."
+            : $"{Scene.Name} ended: lost, nothing paid.");
     }
 
     private static void Raise(GameAttribute attribute)

@@ -56,7 +56,7 @@ public sealed class GamePaused : Component
     {
         SetHorizontalOffsets(HiddenOffsetMinX, HiddenOffsetMaxX);
         if (game is not null) game.HasPaused = false;
-        Engine.Time.TimeScale = 1f;
+        Engine.Time.TimeScale = AccessibilitySettings.GameTimeScale;
     }
 
     public void ExitAction()

@@ -237,17 +237,17 @@ public static class GameSceneKit
         Backdrop(root.GameObject, new Color(0, 0, 0, 0.45f));
         Image inner = UiKit.Picture(root.GameObject, "InnerPanel", Art(resources, "Scenes/Games/EndPanel"), new Vector2(420, EndPanelHeight), new Vector2(0, EndPanelY));
 
-        RectTransform finished = UiKit.Rect(inner.GameObject, "FinishedPanel", new Vector2(360, 80), new Vector2(0, 190));
+        RectTransform finished = UiKit.Rect(inner.GameObject, "FinishedPanel", new Vector2(360, 80), new Vector2(0, 202));
         UiKit.Title(finished.GameObject, "FinishedText", "", new Vector2(360, 80), Vector2.Zero, 42).FontStyle = FontStyle.Bold;
 
-        RectTransform earn = UiKit.Rect(inner.GameObject, "EarnPanel", new Vector2(360, 200), new Vector2(0, 50));
+        RectTransform earn = UiKit.Rect(inner.GameObject, "EarnPanel", new Vector2(360, 200), new Vector2(0, 34));
         UiKit.Text(earn.GameObject, "EarnedText", "", new Vector2(360, 50), new Vector2(0, 70), 30);
         EarnRow(earn.GameObject, "GoldPanel", "GoldText", Art(resources, "Interface/Coin"), new Vector2(0, 10));
         EarnRow(earn.GameObject, "ExpPanel", "ExpText", Art(resources, "Interface/Level"), new Vector2(0, -55));
 
         RectTransform buttons = UiKit.Rect(inner.GameObject, "ButtonPanel", new Vector2(360, 200), new Vector2(0, -150));
         // Between the title and "You earned"; the pet stands over the panel's top edge.
-        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 152), 28, TextAnchor.MiddleCenter,
+        Label best = UiKit.Text(inner.GameObject, GameEnd.NewBestName, "", new Vector2(360, 34), new Vector2(0, 150), 28, TextAnchor.MiddleCenter,
             GameEnd.NewBestColor);
         best.FontStyle = FontStyle.Bold;
         best.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
@@ -84,6 +85,8 @@ public sealed class VirtualCursor : Component
         }
         else if (pressing && !press) Release();
         else if (pressing && position != before) input.FingerMove(Finger, position);
+        // Hold-free, the drag games follow the pointer between presses: the cursor is that pointer.
+        else if (!pressing && position != before && AccessibilitySettings.HoldFree) input.PointerMove(position);
         Place();
     }
 

@@ -21,6 +21,8 @@ public sealed class DragTilt : Component
     public const float ReachUnits = 2.4f;
     public const int DotCount = 5;
     private const int DotSize = 12;
+    /// <summary>The marker's pictures at this many pixels a world unit: dots a fifth of a unit across.</summary>
+    private const float MarkerPixelsPerUnit = 55f;
 
     public GameHandler? game;
     public Transform? pet;
@@ -83,8 +85,13 @@ public sealed class DragTilt : Component
     /// <summary>A small white dot with a dark edge, made once.</summary>
     internal static Sprite DotArt() => dotArt ??= Disc(DotSize, 3.2f);
 
-    /// <summary>The ring at the pointer: the keyboard cursor's picture.</summary>
-    internal static Sprite RingArt() => ringArt ??= VirtualCursor.Art();
+    /// <summary>The ring at the pointer: the keyboard cursor's picture, twice its size (a little under half a cell).</summary>
+    internal static Sprite RingArt()
+    {
+        if (ringArt is not null) return ringArt;
+        Sprite cursor = VirtualCursor.Art();
+        return ringArt = Sprite.Create(cursor.Texture, cursor.Rect, cursor.Pivot, MarkerPixelsPerUnit);
+    }
 
     private static Sprite Disc(int size, float radius)
     {
@@ -101,6 +108,6 @@ public sealed class DragTilt : Component
             pixels[i] = v; pixels[i + 1] = v; pixels[i + 2] = v; pixels[i + 3] = a;
         }
         var texture = new Texture("MazeDragDot", size, size, pixels);
-        return Sprite.Create(texture, new Platform.Core.Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f);
+        return Sprite.Create(texture, new Platform.Core.Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), MarkerPixelsPerUnit);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.UI;
@@ -30,7 +31,13 @@ public sealed class ExitArrow : Component
     public float Degrees { get; private set; }
     public bool IsShown => image is { Enabled: true };
 
-    protected override void Awake() => image = GetComponent<Image>();
+    private bool still;
+
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        still = AccessibilitySettings.ReducedMotion;
+    }
 
     protected override void LateUpdate()
     {
@@ -45,7 +52,7 @@ public sealed class ExitArrow : Component
         if (!shown) return;
         Offset = offset;
         Degrees = degrees;
-        pulse += Time.DeltaTime * PulseSpeed;
+        if (!still) pulse += Time.DeltaTime * PulseSpeed;
         float size = 1f + PulseAmount * MathF.Sin(pulse);
         var rect = (RectTransform)Transform;
         rect.AnchoredPosition = offset;

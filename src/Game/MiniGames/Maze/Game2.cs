@@ -11,7 +11,8 @@ namespace Pomwicks.Game.MiniGames.Maze;
 
 /// <summary>
 /// The maze run: tilting (or holding the mouse button away from the pet, <see cref="DragTilt"/>) pushes the pet (harder with more endurance) through a freshly built maze; reaching the
-/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step.
+/// exit within 61 seconds wins 45 gold and 22 experience. Every run raises endurance by one step. The tilt
+/// sensitivity setting scales the push.
 /// </summary>
 public sealed class Game2 : GameHandler
 {
@@ -25,6 +26,7 @@ public sealed class Game2 : GameHandler
     public Rigidbody2D? playerRB;
     public GameObject? hudPosition;
     public Label? timeText;
+    public ClockWarning? clockWarning;
     /// <summary>The mouse's way of tilting; while its button is held it stands in for the device's tilt.</summary>
     public DragTilt? dragTilt;
     public float targetTime = TimeLimit;
@@ -32,6 +34,7 @@ public sealed class Game2 : GameHandler
     private Camera? cam;
     private PlayerGoalColl? finishCollider;
     private float endurance;
+    private float tiltSensitivity = 1f;
     private int shownSeconds = int.MinValue;
     private float timeAllowed;
 
@@ -44,6 +47,7 @@ public sealed class Game2 : GameHandler
         cam = Camera.Main;
         finishCollider = playerRB?.GetComponent<PlayerGoalColl>();
         endurance = AttributeHandler.GetEndurance();
+        tiltSensitivity = AccessibilitySettings.TiltSensitivity / 100f;
     }
 
     protected override void Start()
@@ -76,7 +80,7 @@ public sealed class Game2 : GameHandler
         if (playerRB is null) return;
         Vector3 a = Engine.Input.Acceleration;
         Vector2 tilt = dragTilt is { IsSteering: true } drag ? drag.Tilt : new Vector2(a.X, a.Y);
-        float k = PushFactor;
+        float k = PushFactor * tiltSensitivity;
         playerRB.AddForce(tilt * k);
     }
 
@@ -101,5 +105,6 @@ public sealed class Game2 : GameHandler
         if (whole == shownSeconds || timeText is null) return;
         shownSeconds = whole;
         timeText.Text = whole.ToString(CultureInfo.InvariantCulture);
+        clockWarning?.Show(whole);
     }
 }

@@ -60,6 +60,7 @@ public sealed class MazeScene : SceneDefinition
         game.playerRB = body;
         game.hudPosition = parts.Hud.GameObject;
         game.timeText = GameSceneKit.AddCounter(parts, "TimePanel", "Interface/Clock", new Vector2(16, -16));
+        game.clockWarning = game.timeText.GameObject.AddComponent<ClockWarning>();
         AddExitArrow(parts, generator, resources);
         game.dragTilt = AddDragTilt(scene, game, pet);
     }

@@ -30,6 +30,8 @@ public sealed class PikesScene : SceneDefinition
     /// <summary>Edges of the play area: half the view's height from the centre (the camera's size), wide enough for any window.</summary>
     private const float BoundWidth = 60f;
     private const float BoundThickness = 1f;
+    /// <summary>The ground's top stands this far above the bottom of the view, so a pet waiting on it is seen whole.</summary>
+    private const float GroundLift = 0.45f;
     /// <summary>The sky drifts left at a quarter of the obstacles' speed, so it reads as far away.</summary>
     public const float SkySpeed = Pike.Speed / 4f;
 
@@ -60,7 +62,7 @@ public sealed class PikesScene : SceneDefinition
         // comes; a pike's lower column reaches the ground, so resting there is no way to sit the run out.
         float half = options.CameraSize;
         Bound(scene, "Ceiling", half + BoundThickness / 2f);
-        Bound(scene, "Ground", -half - BoundThickness / 2f);
+        Bound(scene, "Ground", -half + GroundLift - BoundThickness / 2f);
 
         var game = parts.AddGame<Game3>();
         game.pikePrefab = PikeTemplate(resources);

@@ -262,7 +262,10 @@ public sealed class FocusNavigator
             Vector2 d = c.Center - from;
             float forward = Vector2.Dot(d, direction);
             if (forward <= 1f) continue;
+            // An element that spans the line of travel (a wide row under every column) lies straight ahead.
+            float reach = MathF.Abs(direction.Y) * c.HalfSize.X + MathF.Abs(direction.X) * c.HalfSize.Y;
             float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (sideways <= reach) sideways = 0f;
             if (sideways > forward * cone) continue;
             float score = forward + sideways * SidewaysWeight;
             if (score < bestScore) { bestScore = score; best = c.Element; }
@@ -300,7 +303,8 @@ public sealed class FocusNavigator
         for (int i = 0; i < selectables.Count; i++)
         {
             Selectable s = selectables[i];
-            if (IsReachable(s) && CenterOf(s, out Vector2 at)) candidates.Add(new Candidate(s, at));
+            if (IsReachable(s) && CenterOf(s, out Vector2 at))
+                candidates.Add(new Candidate(s, at, s.Transform is RectTransform rect ? ui.ScreenHalfSizeOf(rect) ?? Vector2.Zero : Vector2.Zero));
         }
     }
 
@@ -411,7 +415,8 @@ public sealed class FocusNavigator
         return null;
     }
 
-    private readonly record struct Candidate(Selectable Element, Vector2 Center);
+    /// <param name="HalfSize">half its width and height on the screen: a wide row is as near to every column it spans</param>
+    private readonly record struct Candidate(Selectable Element, Vector2 Center, Vector2 HalfSize);
 
     private sealed class ReadingOrder : IComparer<Candidate>
     {

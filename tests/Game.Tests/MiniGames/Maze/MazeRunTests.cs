@@ -55,6 +55,32 @@ public sealed class MazeRunTests : IDisposable
         Assert.Null(G.Scene.Find("StartPanel"));
     }
 
+    /// <summary>A timed game must not run down behind other windows: it waits on its pause overlay, sound muted if asked.</summary>
+    [Theory]
+    [InlineData(null, false, true)]      // the default: pause, keep the sound
+    [InlineData(1, true, true)]
+    [InlineData(0, true, false)]
+    public void A_window_sent_to_the_back_pauses_a_running_game_unless_the_setting_is_off(int? pauseSetting, bool mute, bool pauses)
+    {
+        if (pauseSetting is { } on) run.Prefs.SetInt("Settings_PauseWhenAway", on);
+        run.Prefs.SetInt("Settings_MuteWhenAway", mute ? 1 : 0);
+        Load();
+        StartRunning();
+        run.Real.Device.SetFocused(false);
+        G.Step();
+        float left = Maze.TargetTime;
+        G.Step(60);
+        Assert.Equal(pauses, Maze.HasPaused);
+        Assert.Equal(pauses, Paused.IsShown);
+        Assert.Equal(pauses, Maze.TargetTime == left);
+        Assert.Equal(mute, G.Engine.Audio.Muted);
+
+        run.Real.Device.SetFocused(true);                   // back in front: the sound returns, the game waits for Resume
+        G.Step(5);
+        Assert.False(G.Engine.Audio.Muted);
+        Assert.Equal(pauses, Maze.HasPaused);
+    }
+
     [Fact]
     public void A_tilt_before_the_start_does_not_roll_the_pet()
     {

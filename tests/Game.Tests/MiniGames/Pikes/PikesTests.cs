@@ -186,7 +186,8 @@ public sealed class PikesTests : IDisposable
         run.StepSeconds(3f);
         Assert.True(Game.HasStarted);
         Assert.True(Coll.IsAlive);
-        float ground = run.Camera.WorldRect.YMin;
+        float ground = run.G.Find("Ground").GetComponent<BoxCollider2D>()!.Bounds.Max.Y;
+        Assert.InRange(ground, run.Camera.WorldRect.YMin, run.Camera.WorldRect.YMin + 0.5f);
         Assert.InRange(run.Pet.Transform.Position.Y, ground, ground + 0.6f);
 
         // A tap from the ground lifts it again.

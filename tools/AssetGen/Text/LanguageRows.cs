@@ -108,7 +108,7 @@ public static class LanguageRows
             new[] { "Settings_StartOver", "Start over", "Empezar de nuevo", "Recomeçar", "Ricomincia", "Начать заново" },
             new[] { "Settings_Accessibility", "Accessibility", "Accesibilidad", "Acessibilidade", "Accessibilità", "Доступность" },
             new[] { "Access_Speed", "Game speed", "Velocidad del juego", "Velocidade do jogo", "Velocità di gioco", "Скорость игры" },
-            new[] { "Access_SpeedNote", "A slower round is the same round:_it pays the same gold.", "Una ronda más lenta es la misma ronda:_paga el mismo oro.", "Uma rodada mais lenta é a mesma rodada:_paga o mesmo ouro.", "Un round più lento è lo stesso round:_paga lo stesso oro.", "Медленный раунд — тот же раунд:_он приносит столько же золота." },
+            new[] { "Access_SpeedNote", "A slower round is the same round:_it pays the same gold.", "Una ronda más lenta es la misma ronda:_paga el mismo oro.", "Uma rodada mais lenta é a mesma rodada:_paga o mesmo ouro.", "Un round più lento è lo stesso round:_paga lo stesso oro.", "Медленный раунд остаётся тем же раундом:_он приносит столько же золота." },
             new[] { "Access_HoldFree", "Drag without holding", "Arrastrar sin mantener", "Arrastar sem segurar", "Trascina senza tenere", "Тянуть без удержания" },
             new[] { "Access_ReducedMotion", "Reduced motion", "Menos movimiento", "Menos movimento", "Meno movimento", "Меньше движения" },
             new[] { "Access_Tilt", "Tilt sensitivity", "Sensibilidad de inclinación", "Sensibilidade da inclinação", "Sensibilità inclinazione", "Чувствительность наклона" },

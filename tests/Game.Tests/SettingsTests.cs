@@ -139,6 +139,128 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Starting_over_keeps_every_setting_and_best_score_as_stored_and_an_undo_keeps_the_settings_of_now()
+    {
+        string dir;
+        {
+            var first = Fresh();   // not disposed: that would delete the data directory
+            dir = first.DataDir;
+            first.Prefs.SetString(PreferenceKeys.Name, "Old");
+            first.Prefs.SetInt(PreferenceKeys.Gold, -5);   // damaged: checked again when this pet comes back
+            GameSettings.MusicVolume = 30;
+            GameSettings.Language = "it";
+            GameSettings.Fullscreen = true;
+            first.Prefs.SetFloat(PreferenceKeys.GameSpeed, 0.75f);
+            first.Prefs.SetString(PreferenceKeys.Controls, "Jump=Space");
+            Assert.True(BestScores.ReportGold(3, 17));
+            Assert.True(BestScores.ReportTime(2, 41.5f));
+            Assert.True(StartOver.Run());
+            Assert.False(first.Prefs.HasKey(PreferenceKeys.Name));
+            Assert.False(first.Prefs.HasKey(PreferenceKeys.Gold));
+        }
+        var again = new GameFixture(HeadlessGame_Catalog(), null, dir);
+        again.Game.Engine.MakeCurrent();
+        try
+        {
+            Assert.False(again.Prefs.HasKey(PreferenceKeys.Name));
+            Assert.False(again.Prefs.HasKey(PreferenceKeys.TiltSensitivity));   // a setting never set stays unset
+            Assert.Equal(30, GameSettings.MusicVolume);
+            Assert.Equal("it", GameSettings.Language);
+            Assert.True(GameSettings.Fullscreen);
+            Assert.Equal(0.75f, again.Prefs.GetFloat(PreferenceKeys.GameSpeed));
+            Assert.Equal("Jump=Space", again.Prefs.GetString(PreferenceKeys.Controls));
+            Assert.Equal(17, BestScores.Gold(3));
+            Assert.Equal(41.5f, BestScores.Time(2));
+
+            // Settings changed since stay when the old pet comes back; its own best scores come back with it.
+            Assert.Equal(0, GoldHandler.Gold());
+            GameSettings.MusicVolume = 80;
+            Assert.True(BestScores.ReportGold(3, 40));
+            Assert.True(StartOver.Undo(StartOver.LastBackup()!));
+            Assert.Equal("Old", again.Prefs.GetString(PreferenceKeys.Name));
+            Assert.Equal(80, GameSettings.MusicVolume);
+            Assert.Equal("it", GameSettings.Language);
+            Assert.Equal(17, BestScores.Gold(3));
+            Assert.Equal(0, GoldHandler.Gold());
+            Assert.True(again.Log.Contains(LogLevel.Warning, "below zero"));
+        }
+        finally { again.Dispose(); }
+    }
+
+    [Fact]
+    public void The_newest_backup_is_the_latest_time_then_the_highest_number_and_odd_names_are_no_backups()
+    {
+        using var f = Fresh();
+        Assert.Null(StartOver.LastBackup());
+        foreach (string suffix in (string[])["20260101-120000", "20260101-120000-2", "20260101-120000-10", "20251231-235959-99",
+                     "20260101-120000-x", "20260101-12000", "20260101-1200001", "garbage"])
+            File.WriteAllText(Path.Combine(f.DataDir, PreferenceStore.FileName + AtomicFile.BackupInfix + suffix), "{}");
+        string? last = StartOver.LastBackup();
+        Assert.Equal(AtomicFile.BackupInfix + "20260101-120000-10", last);
+        Assert.Equal("2026-01-01 12:00", StartOver.When(last!));
+        Assert.Equal(".backup-garbage", StartOver.When(".backup-garbage"));
+
+        // Starting over twice in one second (as nearly always here): the second backups are numbered.
+        f.Prefs.SetString(PreferenceKeys.Name, "First");
+        Assert.True(StartOver.Run());
+        string? once = StartOver.LastBackup();
+        f.Prefs.SetString(PreferenceKeys.Name, "Second");
+        Assert.True(StartOver.Run());
+        string? twice = StartOver.LastBackup();
+        if (twice!.Length == once!.Length + 2) Assert.Equal(once + "-2", twice);
+        else Assert.NotEqual(once, twice);
+        Assert.True(File.Exists(Path.Combine(f.DataDir, "prefs.json" + twice)) && File.Exists(Path.Combine(f.DataDir, "prefs.json" + once)));
+    }
+
+    [Fact]
+    public void Bringing_back_a_backup_that_is_not_there_changes_nothing_and_says_so()
+    {
+        using var f = Fresh();
+        f.Prefs.SetString(PreferenceKeys.Name, "Now");
+        Assert.False(StartOver.Undo(AtomicFile.BackupInfix + "20260101-120000"));
+        Assert.Equal("Now", f.Prefs.GetString(PreferenceKeys.Name));
+        Assert.True(f.Log.Contains(LogLevel.Error, "could not be brought back"));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(f.DataDir).Select(p => Path.GetFileName(p)).ToArray());
+    }
+
+    public static TheoryData<string, Action<IPreferenceStore>, int?, float?> StoredBests => new()
+    {
+        // what is stored under Best_3 (gold) and Best_2 (a time), then what they read as
+        { "nothing", _ => { }, null, null },
+        { "zero", p => { p.SetInt("Best_3", 0); p.SetFloat("Best_2", 0f); }, null, null },
+        { "below zero", p => { p.SetInt("Best_3", -8); p.SetFloat("Best_2", -3f); }, null, null },
+        { "the other type", p => { p.SetFloat("Best_3", 17f); p.SetInt("Best_2", 41); }, null, null },
+        { "strings", p => { p.SetString("Best_3", "17"); p.SetString("Best_2", "41.5"); }, null, null },
+        { "good values", p => { p.SetInt("Best_3", 17); p.SetFloat("Best_2", 41.5f); }, 17, 41.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredBests))]
+    public void A_best_score_that_is_no_result_reads_as_none(string stored, Action<IPreferenceStore> store, int? gold, float? time)
+    {
+        using var f = Fresh();
+        store(f.Prefs);
+        Assert.True(gold == BestScores.Gold(3) && time == BestScores.Time(2), stored);
+    }
+
+    [Fact]
+    public void Only_a_real_time_of_one_of_the_games_can_be_a_best()
+    {
+        using var f = Fresh();
+        foreach (float seconds in (float[])[0f, -3f, float.NaN, float.PositiveInfinity, float.NegativeInfinity])
+            Assert.False(BestScores.ReportTime(2, seconds), $"{seconds}");
+        Assert.False(f.Prefs.HasKey("Best_2"));
+        foreach (int game in (int[])[-1, PreferenceKeys.Bests.Length])
+        {
+            Assert.False(BestScores.ReportTime(game, 10f));
+            Assert.False(BestScores.ReportGold(game, 10));
+            Assert.Null(BestScores.Gold(game));
+            Assert.Null(BestScores.Time(game));
+        }
+        Assert.True(BestScores.ReportTime(PreferenceKeys.Bests.Length - 1, 10f));
+    }
+
+    [Fact]
     public void Starting_over_clears_nothing_when_no_backup_can_be_made()
     {
         using var f = Fresh();
@@ -149,6 +271,24 @@ public class SettingsTests
         Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
         Assert.True(File.Exists(f.WardrobePath));
         Assert.True(f.Log.Contains(LogLevel.Error, "before anything was cleared"));
+        Assert.False(File.Exists(Path.Combine(f.DataDir, StartOver.NextProfileName)));   // the new profile written first is gone again
+    }
+
+    [Fact]
+    public void Neither_starting_over_nor_an_undo_runs_while_the_preferences_cannot_be_saved()
+    {
+        var f = new GameFixture(HeadlessGame_Catalog(), null, null, openTemporary: _ => throw new IOException("No space left on device"));
+        f.Game.Engine.MakeCurrent();
+        try
+        {
+            f.Prefs.SetString(PreferenceKeys.Name, "Old");
+            Assert.False(StartOver.Run());
+            Assert.False(StartOver.Undo(AtomicFile.BackupInfix + "20260101-120000"));
+            Assert.Equal("Old", f.Prefs.GetString(PreferenceKeys.Name));
+            Assert.Equal(2, f.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("No space left on device") && !l.Message.StartsWith("Cannot save")));
+            Assert.Empty(Directory.GetFiles(f.DataDir));
+        }
+        finally { f.Dispose(); }
     }
 
     /// <summary>A data directory in which nothing can be copied or moved aside (backups are made that way).</summary>

@@ -1,3 +1,4 @@
+using Pomwicks.Platform.Core;
 using System.Numerics;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
@@ -238,6 +239,66 @@ public class PhysicsContactTests
 
         game.Find("Circle").Transform.Position = new Vector3(-10, 0, 0);  // read at once, without a step
         Assert.Same(circle, game.Scene.Physics.OverlapPoint(new Vector2(-9, 0)));
+    }
+
+    public static TheoryData<string, float, float, Vector2, Vector2, Vector2, Vector2> TurnedBoxes => new()
+    {
+        // case, turn, scale, offset, where the object stands, then the corners of the box's bounds (min, max)
+        { "upright", 0f, 1f, Vector2.Zero, Vector2.Zero, new(-1f, -0.5f), new(1f, 0.5f) },
+        { "offset and moved", 0f, 1f, new(1f, 0.5f), new(3f, 4f), new(3f, 4f), new(5f, 5f) },
+        { "scaled with its offset", 0f, 2f, new(0.5f, 0f), new(1f, 1f), new(0f, 0f), new(4f, 2f) },
+        { "a quarter turn", 90f, 1f, new(1f, 0f), Vector2.Zero, new(-0.5f, 0f), new(0.5f, 2f) },
+        { "an eighth turn: each side of the bounds is one corner", 45f, 1f, Vector2.Zero, Vector2.Zero, new(-1.06066f, -1.06066f), new(1.06066f, 1.06066f) },
+        { "an eighth turn the other way", -45f, 1f, new(0f, 1f), Vector2.Zero, new(-0.35355f, -0.35355f), new(1.76777f, 1.76777f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnedBoxes))]
+    public void A_boxs_bounds_hold_its_four_corners_however_it_is_turned(string turned, float degrees, float scale, Vector2 offset, Vector2 at, Vector2 min, Vector2 max)
+    {
+        BoxCollider2D box = null!;
+        Run(scene =>
+        {
+            GameObject b = scene.CreateObject("Box");
+            b.Transform.Position = new Vector3(at, 0f);
+            b.Transform.Rotation = degrees;
+            b.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            box = b.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(2f, 1f);
+            box.Offset = offset;
+        });
+        Bounds bounds = box.Bounds;
+        Assert.True(Vector2.Distance(min, new Vector2(bounds.Min.X, bounds.Min.Y)) < 1e-4f && Vector2.Distance(max, new Vector2(bounds.Max.X, bounds.Max.Y)) < 1e-4f,
+            $"{turned}: {bounds.Min} {bounds.Max}");
+        // The box's own centre is inside it; the point twice as far on the other side of the object's origin is not.
+        Vector2 centre = (min + max) / 2f;
+        Assert.True(box.OverlapPoint(centre), turned);
+        if (offset != Vector2.Zero) Assert.False(box.OverlapPoint(at - 2f * (centre - at)), turned);
+    }
+
+    [Fact]
+    public void A_point_on_a_shapes_edge_is_inside_it()
+    {
+        BoxCollider2D box = null!;
+        CircleCollider2D circle = null!;
+        Run(scene =>
+        {
+            GameObject b = scene.CreateObject("Box");
+            b.Transform.Position = new Vector3(2f, 3f, 0f);
+            box = b.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(2f, 1f);
+            box.Offset = new Vector2(1f, 0.5f);
+            GameObject c = scene.CreateObject("Circle");
+            c.Transform.Position = new Vector3(-3f, 0f, 0f);
+            circle = c.AddComponent<CircleCollider2D>();
+            circle.Radius = 2f;
+        });
+        Assert.True(box.OverlapPoint(new Vector2(4f, 4f)));   // the far corner
+        Assert.True(box.OverlapPoint(new Vector2(2f, 3f)));   // the near corner, at the object's origin
+        Assert.False(box.OverlapPoint(new Vector2(4.01f, 4f)));
+        Assert.True(circle.OverlapPoint(new Vector2(-1f, 0f)));
+        Assert.True(circle.OverlapPoint(new Vector2(-3f, -2f)));
+        Assert.False(circle.OverlapPoint(new Vector2(-3f, 2.01f)));
     }
 
     /// <summary>Collects a coin on its first touch, as a game's pet does: counts it and takes it out of play.</summary>

@@ -131,7 +131,33 @@ public class PhysicsMotionTests
     private sealed class Slide : Component
     {
         public Vector3 PerFrame;
-        protected internal override void Update() => Transform.Position += PerFrame;
+        public float DegreesPerFrame;
+        protected internal override void Update()
+        {
+            Transform.Position += PerFrame;
+            Transform.Rotation += DegreesPerFrame;
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_bar_turned_by_code_turns_exactly_so_and_sweeps_a_body_along_with_it()
+    {
+        GameObject ball = null!, bar = null!;
+        var game = Run(scene =>
+        {
+            bar = Block(scene, "Bar", Vector2.Zero, new Vector2(4f, 0.4f));
+            bar.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            bar.AddComponent<Slide>().DegreesPerFrame = 2f;
+            ball = Ball(scene, "Ball", new Vector2(1.6f, 0.75f), radius: 0.5f, gravityScale: 0f);
+        });
+        game.Steps(20);   // 40 degrees, turning the bar's right end up into the ball
+
+        Assert.Equal(40f, bar!.Transform.Rotation, 3);
+        // Each step takes the body to where the code put it the frame before: the code's angle, no more, no less.
+        Assert.Equal(38f, bar.Body().Rotation, 3);
+        Assert.Equal(0f, bar.Body().AngularVelocity);     // and the game's own speed is given back
+        // Swept up and to the left, as a bar turning anticlockwise does.
+        Assert.True(ball!.XY().Y > 1.2f && ball.Body().Velocity.Y > 0f && ball.Body().Velocity.X < 0f, $"{ball.XY()} {ball.Body().Velocity}");
     }
 
     [Theory]

@@ -146,6 +146,81 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(dir, "prefs.json.bad-*"));
     }
 
+    [Fact]
+    public void A_file_kept_aside_or_left_in_place_is_reported_for_the_player_with_its_names()
+    {
+        System.IO.File.WriteAllText(File, "{ damaged");
+        var troubles = new SaveTroubles();
+        _ = new PreferenceStore(File, new MemoryLog(), troubles: troubles);
+        Assert.True(troubles.TryTake(out SaveTrouble aside));
+        Assert.Equal((SaveTroubleKind.KeptAside, dir, PreferenceStore.FileName), (aside.Kind, aside.Folder, aside.File));
+        Assert.Equal(Path.GetFileName(Directory.GetFiles(dir, "prefs.json.bad-*").Single()), aside.KeptAs);
+
+        string longName = Path.Combine(dir, new string('p', 250));   // no room for the ".bad-" suffix: it cannot move
+        System.IO.File.WriteAllText(longName, "{ damaged");
+        _ = new PreferenceStore(longName, new MemoryLog(), troubles: troubles);
+        Assert.True(troubles.TryTake(out SaveTrouble left));
+        Assert.Equal((SaveTroubleKind.KeptAside, dir, Path.GetFileName(longName), (string?)null), (left.Kind, left.Folder, left.File, left.KeptAs));
+        Assert.Equal(0, troubles.Count);
+    }
+
+    [Fact]
+    public void Values_repaired_on_loading_are_saved_without_any_other_change()
+    {
+        System.IO.File.WriteAllText(File, "{\"Gold\": {\"type\": \"int\", \"value\": 1e20}, \"Speed\": {\"type\": \"float\", \"value\": \"-Infinity\"}," +
+                                          " \"Name\": {\"type\": \"string\", \"value\": 5}, \"Level\": {\"type\": \"int\", \"value\": 3}}");
+        var log = new MemoryLog();
+        var prefs = new PreferenceStore(File, log);
+        Assert.True(prefs.IsDirty);
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.EndsWith("repaired.")));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Name'") && l.Message.EndsWith("reads as its default."));
+        Assert.True(prefs.SaveNow());
+
+        var again = new PreferenceStore(File, log);
+        Assert.False(again.IsDirty);
+        Assert.Equal((int.MaxValue, float.MinValue, false, 3), (again.GetInt("Gold"), again.GetFloat("Speed"), again.HasKey("Name"), again.GetInt("Level")));
+    }
+
+    [Fact]
+    public void NaN_set_over_a_stored_float_removes_it_and_a_restart_reads_the_default()
+    {
+        var log = new MemoryLog();
+        var prefs = new PreferenceStore(File, log);
+        prefs.SetFloat("Speed", 2f);
+        Assert.True(prefs.SaveNow());
+        prefs.SetFloat("Speed", float.NaN);
+        Assert.True(prefs.SaveNow());
+        Assert.Equal(-1f, new PreferenceStore(File, log).GetFloat("Speed", -1f));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Speed'"));
+    }
+
+    [Fact]
+    public void Reload_drops_what_was_not_saved_and_reads_a_file_mended_meanwhile()
+    {
+        string longName = Path.Combine(dir, new string('p', 250));
+        System.IO.File.WriteAllText(longName, "{ damaged");
+        var prefs = new PreferenceStore(longName, new MemoryLog());
+        Assert.True(prefs.IsProtectingFile);
+
+        System.IO.File.WriteAllText(longName, "{\"Gold\": {\"type\": \"int\", \"value\": 5}}");
+        prefs.SetString("Name", "Bo");
+        prefs.Reload();
+        Assert.False(prefs.IsProtectingFile);
+        Assert.False(prefs.IsDirty);
+        Assert.Equal((5, false), (prefs.GetInt("Gold"), prefs.HasKey("Name")));
+    }
+
+    [Fact]
+    public void A_store_without_a_file_saves_as_done_and_reloads_empty()
+    {
+        var prefs = new PreferenceStore(null, new MemoryLog());
+        prefs.SetInt("Gold", 5);
+        Assert.True(prefs.SaveNow());
+        Assert.False(prefs.IsDirty);
+        prefs.Reload();
+        Assert.False(prefs.HasKey("Gold"));
+    }
+
     private const string GoodName = "{\"Name\": {\"type\": \"string\", \"value\": \"Bo\"}";
 
     public static TheoryData<string, Action<string>, int, string, bool> OddFiles => new()
@@ -267,6 +342,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.All(new[] { first, second, copy }, n => Assert.StartsWith("data.bad-", n));
         Assert.Equal([1], files.ReadAll(first));
         Assert.Equal([3], files.ReadAll(copy));
+        // The first has the plain time; those after it in the same second are numbered from 2 on.
+        Assert.Matches(@"^data\.bad-\d{8}-\d{6}$", first);
+        if (copy.StartsWith(first, StringComparison.Ordinal)) Assert.Equal((first + "-2", first + "-3"), (second, copy));
     }
 
     private static byte[] RandomBytes(int count)

@@ -78,6 +78,35 @@ public class TimeTests
         Assert.Equal(["first@0", "next@1", "half@6", "end@6"], c.Log);
     }
 
+    private sealed class StartsInUpdate : Component
+    {
+        public List<string> Log = new();
+        protected internal override void Update()
+        {
+            if (Time.FrameCount != 1) return;
+            StartRoutine(Waits(null));
+            StartRoutine(Waits(new WaitForSeconds(0f)));
+        }
+
+        private IEnumerator Waits(object? wait)
+        {
+            string name = wait is null ? "frame" : "no seconds";
+            Log.Add($"{name} asked@{Time.FrameCount}");
+            yield return wait;
+            Log.Add($"{name} resumed@{Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_an_update_that_waits_resumes_in_the_next_frame_not_the_same()
+    {
+        StartsInUpdate c = null!;
+        var game = new HeadlessGame(new TestScene("S", scene => c = scene.CreateObject("C").AddComponent<StartsInUpdate>()));
+        game.Load("S");
+        game.Step(3, 0.1f);
+        Assert.Equal(["frame asked@1", "no seconds asked@1", "frame resumed@2", "no seconds resumed@2"], c.Log);
+    }
+
     [Fact]
     public void Repeating_timers_fire_after_the_delay_then_every_period_and_stop_with_their_component()
     {

@@ -96,6 +96,101 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "..", planted)));
     }
 
+    [Fact]
+    public void A_failed_step_that_cannot_be_undone_leaves_its_journal_and_the_next_start_finishes_it()
+    {
+        var files = new DataDirectory(dir);
+        files.Replace("prefs.json", "old"u8);
+        files.Replace("data", "wardrobe"u8);
+        files.Replace("prefs.json.next", "new"u8);
+        var failing = new RenamesFail(files, okRenames: 2);   // the last rename fails, and so does undoing the others; "purchase" is not there
+        IOException e = Assert.Throws<IOException>(() =>
+            RenameJournal.Run(failing, [("prefs.json", "prefs.json.backup-1"), ("purchase", "purchase.backup-1"), ("data", "data.backup-1"), ("prefs.json.next", "prefs.json")]));
+        Assert.Contains("finished at the next start", e.Message);
+        Assert.Equal(new[] { "data.backup-1", "prefs.json.backup-1", "prefs.json.next", RenameJournal.FileName }, Names());
+
+        failing.OkRenames = 0;   // still failing at the next start: nothing is lost, the journal waits
+        Assert.Contains("tried again at the next start", RenameJournal.Recover(failing));
+        Assert.True(files.Exists(RenameJournal.FileName));
+
+        Assert.Equal("A change of 4 files cut off by a crash was finished.", RenameJournal.Recover(files));
+        Assert.Equal(new[] { "data.backup-1", "prefs.json", "prefs.json.backup-1" }, Names());
+        Assert.Equal("new", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+    }
+
+    [Theory]
+    [InlineData("a stranger's file", "my notes\nprefs.json\tdata\n")]
+    [InlineData("a line of three names", "pomwicks renames 1\nprefs.json\tdata\tpurchase\n")]
+    [InlineData("a line of one name", "pomwicks renames 1\nprefs.json\n")]
+    [InlineData("the lock renamed", "pomwicks renames 1\nprefs.json\t" + DataFolderLock.FileName + "\n")]
+    public void A_journal_that_cannot_be_read_is_kept_aside_and_renames_nothing(string what, string journal)
+    {
+        var files = new DataDirectory(dir);
+        files.Replace("prefs.json", "old"u8);
+        files.Replace(RenameJournal.FileName, Encoding.UTF8.GetBytes(journal));
+        string? said = RenameJournal.Recover(files);
+        Assert.True(said?.Contains("cannot be read") == true, what);
+        Assert.Equal(["prefs.json", Path.GetFileName(Directory.GetFiles(dir, RenameJournal.FileName + ".bad-*").Single())], Names());
+        Assert.Null(RenameJournal.Recover(files));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_kinds_of_data_folder_rename_list_and_refuse_alike(bool onDisk)
+    {
+        IDataFiles files = onDisk ? new DataDirectory(Path.Combine(dir, "data folder")) : new MemoryDataFiles();
+        Assert.Empty(files.List(""));                                  // not made yet
+        Assert.True(files.CanWrite());
+        files.Replace("prefs.json", "old"u8);
+        files.Replace("prefs.json.next", "new"u8);
+        files.Replace("data", "wardrobe"u8);
+
+        Assert.Equal(new[] { "prefs.json", "prefs.json.next" }, files.List("prefs.json").Order(StringComparer.Ordinal));
+        Assert.Throws<IOException>(() => files.Rename("prefs.json.next", "prefs.json"));   // never over another file
+        Assert.Equal("old", Encoding.UTF8.GetString(files.ReadAll("prefs.json")));
+        files.Rename("prefs.json", "prefs.json.backup-1");
+        Assert.False(files.Exists("prefs.json"));
+        Assert.Equal("old", Encoding.UTF8.GetString(files.ReadAll("prefs.json.backup-1")));
+        Assert.Equal(new[] { "data", "prefs.json.backup-1", "prefs.json.next" }, files.List("").Order(StringComparer.Ordinal));
+        if (onDisk) Assert.Equal(3, Directory.GetFiles(files.Directory).Length);   // the write test leaves nothing behind
+    }
+
+    [Fact]
+    public void A_folder_renamed_moves_with_what_it_holds_and_a_data_folder_under_a_file_cannot_be_written()
+    {
+        var files = new DataDirectory(dir);
+        Directory.CreateDirectory(Path.Combine(dir, "photos"));
+        File.WriteAllText(Path.Combine(dir, "photos", "one.png"), "png");
+        files.Rename("photos", "photos.backup-1");
+        Assert.Equal("png", File.ReadAllText(Path.Combine(dir, "photos.backup-1", "one.png")));
+        Assert.False(Directory.Exists(Path.Combine(dir, "photos")));
+
+        File.WriteAllText(Path.Combine(dir, "a file"), "x");
+        Assert.False(new DataDirectory(Path.Combine(dir, "a file", "data")).CanWrite());
+    }
+
+    /// <summary>A data folder in which only the first few renames work.</summary>
+    private sealed class RenamesFail(DataDirectory inner, int okRenames) : IDataFiles
+    {
+        public int OkRenames { get; set; } = okRenames;
+        public string Directory => inner.Directory;
+        public bool Exists(string name) => inner.Exists(name);
+        public byte[] ReadAll(string name) => inner.ReadAll(name);
+        public void Replace(string name, ReadOnlySpan<byte> contents) => inner.Replace(name, contents);
+        public void Append(string name, ReadOnlySpan<byte> contents) => inner.Append(name, contents);
+        public void Delete(string name) => inner.Delete(name);
+        public string KeepAside(string name) => inner.KeepAside(name);
+        public string CopyAside(string name, ReadOnlySpan<byte> contents) => inner.CopyAside(name, contents);
+        public bool CanWrite() => true;
+
+        public void Rename(string from, string to)
+        {
+            if (OkRenames-- <= 0) throw new IOException("Input/output error");
+            inner.Rename(from, to);
+        }
+    }
+
     [Theory]
     [InlineData("1e40", 3.4028235E+38f)]
     [InlineData("-1e40", -3.4028235E+38f)]

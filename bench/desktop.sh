@@ -6,7 +6,8 @@
 # the busiest game: a hundred sprites under its start panel), Moles ("Game6") and the camera page it prints, each
 # from interleaved rounds as the median with the least and most:
 #   start-up to the first frame shown; uncapped frames per second; processor time per frame (all threads, the
-#   software renderer's among them); resident memory 10 s after the start (at 60 fps); and the ratios game / C.
+#   software renderer's among them); resident memory 10 s after the start (at 60 fps); the bytes the game's main
+#   thread allocates a frame from its 60th frame on; and the ratios game / C.
 # It prints the texture switches a steady frame asks for as well. The game is the build ./play.sh runs
 # (tools/build-game.sh). Prints "name: value unit" lines.
 # Usage: bench/desktop.sh [--quick]; BENCH_GAME=path measures another build of the game against the same C
@@ -45,16 +46,18 @@ ln -s "$(realpath "$raylib")" "$work/lib/${soname:-libraylib.so}"
 gcc -O2 -Wall -o "$work/anchor" bench/anchor/anchor.c "$raylib" -Wl,-rpath,"$work/lib" -lm
 anchor=$work/anchor
 
-# Runs a program and prints "<startup ms> <fps> <processor ms a frame> <switches>" read from its closing lines.
+# Runs a program and prints "<startup ms> <fps> <processor ms a frame> <switches> <bytes allocated a frame>" read
+# from its closing lines.
 measure() {
   local out="$work/out.txt"
   "$@" > "$out" 2>&1 || { cat "$out" >&2; return 1; }
-  local startup fps cpu switches
+  local startup fps cpu switches alloc
   startup=$(sed -n 's/.*First frame shown \([0-9.]*\) ms after start.*/\1/p' "$out" | head -n 1)
   fps=$(sed -n 's/.*(\([0-9.]*\) fps).*/\1/p' "$out" | head -n 1)
   cpu=$(sed -n 's/.*Processor \([0-9.]*\) ms a frame.*/\1/p' "$out" | head -n 1)
   switches=$(sed -n 's/.* \([0-9]*\) texture switches.*/\1/p' "$out" | head -n 1)
-  echo "${startup:-0} ${fps:-0} ${cpu:-0} ${switches:--}"
+  alloc=$(sed -n 's/.*Allocated \([0-9.]*\) bytes a frame.*/\1/p' "$out" | head -n 1)
+  echo "${startup:-0} ${fps:-0} ${cpu:-0} ${switches:--} ${alloc:--}"
 }
 
 # Starts a program, reads its resident memory (MB) after $memory_after seconds, and stops it.
@@ -85,7 +88,7 @@ for s in "${scenes[@]}"; do
   POMWICKS_DRAW_TRACE="$work/steady-$s" "$tracer" --scene "$(scene_of "$s")" --data-dir "$(fresh)" --seed 1 --frames "$trace_frame" >/dev/null 2>&1
 done
 
-declare -A start fps cpu mem switches
+declare -A start fps cpu mem switches alloc
 # One round of one program on one scene: its start-up, frame rate and processor time, and its memory.
 round() {
   local key=$1 s=$2; shift 2
@@ -101,10 +104,11 @@ round() {
     run_fps=("$1" --scene "$scene" --data-dir "$(fresh)" --seed 1 --frames "$frames" --fps 0)
     run_mem=("$1" --scene "$scene" --data-dir "$(fresh)" --seed 1 --frames 1000000 --fps 60)
   fi
-  local st f c sw
-  read -r st _ _ _ < <(measure "${run_start[@]}")
-  read -r _ f c sw < <(measure "${run_fps[@]}")
+  local st f c sw a
+  read -r st _ _ _ _ < <(measure "${run_start[@]}")
+  read -r _ f c sw a < <(measure "${run_fps[@]}")
   start[$key.$s]+="$st "; fps[$key.$s]+="$f "; cpu[$key.$s]+="$c "; switches[$key.$s]=$sw
+  [ "$a" = - ] || alloc[$key.$s]+="$a "
   [ "$key" = single ] || mem[$key.$s]+="$(resident_after "${run_mem[@]}") "
 }
 
@@ -141,6 +145,7 @@ for s in "${scenes[@]}"; do
     line "${n}_fps_uncapped" "${fps[$p.$s]}" fps
     line "${n}_processor_per_frame" "${cpu[$p.$s]}" ms
     [ "$p" = single ] || line "${n}_resident_memory_${memory_after}s" "${mem[$p.$s]}" MB
+    [ -z "${alloc[$p.$s]:-}" ] || line "${n}_allocated_per_frame" "${alloc[$p.$s]}" bytes
     # The game draws the frame the anchor draws.
     case "$p" in game) echo "${n}_texture_switches: ${switches[c.$s]} a frame" ;; single) echo "${n}_texture_switches: ${switches[single.$s]} a frame" ;; esac
   done

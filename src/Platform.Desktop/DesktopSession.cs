@@ -148,6 +148,10 @@ internal sealed class DesktopSession : IDisposable
         TimeSpan processorAfterFirstFrame = TimeSpan.Zero;
         bool screenshotTried = false, screenshotTaken = false;
         int? limit = options.MaxFrames ?? replay?.Frames;
+        // Bytes the main thread allocates a frame once the scene has settled (from the middle of a run of a set
+        // length, else from the 60th frame), for the benchmark: a steady frame allocates nothing.
+        int settledFrame = limit is > 120 ? limit.Value / 2 : 60;
+        long allocatedWhenSettled = 0;
 
         while (!window.CloseRequested)
         {
@@ -179,8 +183,10 @@ internal sealed class DesktopSession : IDisposable
                 log.Info($"Start-up: {startup.Summary()}.");
                 processorAfterFirstFrame = ProcessStats.ProcessorTime();
             }
+            if (frame == settledFrame) allocatedWhenSettled = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
         }
+        long allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
 
         if (!screenshotTried && options.ScreenshotPath is { } path)
         {
@@ -193,6 +199,8 @@ internal sealed class DesktopSession : IDisposable
         double seconds = clock.Elapsed.TotalSeconds - afterFirstFrame;
         double processorPerFrame = frame > 1 ? (ProcessStats.ProcessorTime() - processorAfterFirstFrame).TotalMilliseconds / (frame - 1) : 0;
         var (resident, peak) = ProcessStats.MemoryMegabytes();
+        if (frame > settledFrame)
+            log.Info($"Allocated {(allocatedAtEnd - allocatedWhenSettled) / (double)(frame - settledFrame):0.0} bytes a frame after frame {settledFrame}.");
         log.Info($"Ran {frame} frames; after the first: {Math.Max(0, frame - 1)} in {seconds:0.000} s ({(frame > 1 && seconds > 0 ? (frame - 1) / seconds : 0):0.0} fps). " +
                  $"Processor {processorPerFrame:0.00} ms a frame. Memory: {resident:0.0} MB resident, {peak:0.0} MB at most.");
         log.Info($"The last frame drew {world.SpritesDrawn} sprites ({world.SpritesSkipped} left out as unseen) and " +

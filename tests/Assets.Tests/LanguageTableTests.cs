@@ -67,6 +67,15 @@ public class LanguageTableTests
         }
     }
 
+    /// <summary>The font holds only these (Basic Latin, Latin-1, Cyrillic); any other letter would show as '?'.</summary>
+    [Fact]
+    public void Every_character_of_every_text_is_one_the_font_draws()
+    {
+        static bool Drawn(char c) => c is >= ' ' and <= '~' or >= '\u00A0' and <= '\u00FF' or >= '\u0400' and <= '\u045F' or '\n';
+        var missing = Text.Where(c => !Drawn(c)).Distinct().Select(c => $"U+{(int)c:X4} '{c}'").ToArray();
+        Assert.True(missing.Length == 0, "not in the font: " + string.Join(", ", missing));
+    }
+
     [Fact]
     public void Russian_column_is_written_in_cyrillic()
     {

@@ -15,11 +15,16 @@ public static class DesktopProcess
         }
     }
 
-    /// <summary>The game with the runtime demo (tests/Demo), built in the same configuration as these tests.</summary>
+    /// <summary>
+    /// The game with the runtime demo (tests/Demo), built in the same configuration as these tests; or the build
+    /// that POMWICKS_TEST_GAME names (the NativeAOT one: <c>tools/build-game.sh --demo</c>).
+    /// </summary>
     public static string Executable
     {
         get
         {
+            if (Environment.GetEnvironmentVariable("POMWICKS_TEST_GAME") is { Length: > 0 } chosen)
+                return File.Exists(chosen) ? Path.GetFullPath(chosen) : throw new FileNotFoundException($"No game at POMWICKS_TEST_GAME: {chosen}");
             // The tests run from tests/Desktop.Tests/bin/<configuration>/<framework>/.
             var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string configuration = framework.Parent!.Name;

@@ -76,6 +76,21 @@ public sealed class GameRun : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>Whether the game printed a line holding <paramref name="text"/> so far.</summary>
+    public bool HasPrinted(string text) => Output.Contains(text, StringComparison.Ordinal);
+
+    /// <summary>Gives an input again and again (each waits for the game to see it) until the game prints <paramref name="text"/>.</summary>
+    public async Task RepeatUntilAsync(string text, Func<int, Task> input)
+    {
+        var waited = Stopwatch.StartNew();
+        for (int i = 0; !HasPrinted(text); i++)
+        {
+            if (process.HasExited || waited.Elapsed > Patience)
+                throw new TimeoutException($"The game did not print '{text}' within {Patience.TotalSeconds} s:\n{Output}");
+            await input(i);
+        }
+    }
+
     private void Received(string? line)
     {
         if (line is null) return;

@@ -20,10 +20,11 @@ public sealed class RemapWindowTests
                 using VirtualScreen screen = await VirtualScreen.StartAsync(1280, 2048);
                 using GameRun run = GameRun.Start(screen, work, "--scene", "Lobby", "--data-dir", "data");
                 await run.WaitForWindowAsync();
-                // Information, its gear, down to "Accessibility", down to "Controls": its first button is Up's key.
+                // Information, its gear, Tab along the settings to "Accessibility", down to "Controls": its first
+                // button is Up's key.
                 await run.KeyAsync("Escape");
                 await run.KeyAsync("Return");
-                for (int i = 0; i < 5; i++) await run.KeyAsync("Down");
+                for (int i = 0; i < 12; i++) await run.KeyAsync("Tab");
                 await run.KeyAsync("Return");
                 for (int i = 0; i < 5; i++) await run.KeyAsync("Down");
                 await run.KeyAsync("Return");

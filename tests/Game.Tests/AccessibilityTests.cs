@@ -22,7 +22,7 @@ public sealed class AccessibilityTests
         using var f = new LobbyFixture();
         f.LoadLobby();
         Keys(f, Key.Back, Key.Enter);                                      // the information, then its gear
-        MoveTo(f, Key.Down, "AccessibilityButton");
+        MoveTo(f, Key.Next, "AccessibilityButton");
         Keys(f, Key.Enter);
         Assert.Equal("SpeedButton", Focused(f));
         Keys(f, Key.Enter);
@@ -85,7 +85,7 @@ public sealed class AccessibilityTests
         f.LoadLobby();
         ControlTable table = f.Game.Engine.Controls;
         Keys(f, Key.Back, Key.Enter);
-        MoveTo(f, Key.Down, "AccessibilityButton");
+        MoveTo(f, Key.Next, "AccessibilityButton");
         Keys(f, Key.Enter);
         MoveTo(f, Key.Down, "ControlsButton");
         Keys(f, Key.Enter);
@@ -188,6 +188,27 @@ public sealed class AccessibilityTests
         run.StepSeconds(2);
         Assert.False(run.PetPart<DragM>().IsGrabbed);
         Assert.InRange(run.Pet.Transform.Position.X, -1.1f, -0.9f);
+    }
+
+    [Fact]
+    public void Drag_without_holding_works_with_the_keys_alone_one_press_of_space_grabs()
+    {
+        using var run = new GameRun(0);
+        run.Prefs.SetInt(PreferenceKeys.HoldFree, 1);
+        run.Start();
+        run.PetPart<CircleCollider2D>().Enabled = false;
+        run.G.Press(Key.Space);                                            // pressed and let go at once
+        run.Step(2);
+        Assert.True(run.PetPart<DragM>().IsGrabbed);
+        float startX = run.Pet.Transform.Position.X;
+        for (int i = 0; i < 60; i++)                                       // Right held for a second: the cursor moves
+        {
+            run.G.Input.KeyDown(Key.Right);
+            run.Step();
+        }
+        run.G.Input.KeyUp(Key.Right);
+        run.StepSeconds(2);
+        Assert.True(run.Pet.Transform.Position.X > startX + 1f);           // and the grabbed pet followed it
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public class SpawnTests
         public Transform? Outside;
         public List<GameObject> Items = new();
         public int[] Numbers = [1, 2];
+        public GameObject?[,] Grid = new GameObject?[2, 3];
+        public object? Loose;
         public Action? OnPoke;
         public int Pokes;
         public int Woken;
@@ -37,6 +39,8 @@ public class SpawnTests
             h.Self = h;
             h.Outside = outside;
             h.Items.Add(inner);
+            h.Grid[1, 2] = inner;
+            h.Loose = inner;
             h.OnPoke = h.Poke;
         }));
         game.Load("S");
@@ -56,6 +60,9 @@ public class SpawnTests
         Assert.Same(spawned.Find("Inner"), Assert.Single(copy.Items));
         Assert.NotSame(original.Items, copy.Items);
         Assert.NotSame(original.Numbers, copy.Numbers);
+        Assert.NotSame(original.Grid, copy.Grid);
+        Assert.Same(spawned.Find("Inner"), copy.Grid[1, 2]);
+        Assert.Same(spawned.Find("Inner"), copy.Loose);
         Assert.Equal(1, copy.Woken);
 
         copy.OnPoke!();

@@ -37,8 +37,9 @@ shot() {
   rm -rf "$data" "$out/$name"/texture*.png
 }
 
-downs() { local f=$1 n=$2 i; for ((i = 0; i < n; i++)); do printf '%s key Down\n' $((f + 8 * i)); done; }
-rights() { local f=$1 n=$2 i; for ((i = 0; i < n; i++)); do printf '%s key Right\n' $((f + 8 * i)); done; }
+# presses KEY N times from frame F on
+presses() { local key=$1 f=$2 n=$3 i; for ((i = 0; i < n; i++)); do printf '%s key %s\n' $((f + 8 * i)) "$key"; done; }
+rights() { local f=$1 n=$2 i; for ((i = 0; i < n; i++)); do printf '%s key Right\n' $((f + 15 * i)); done; }
 
 screens() {
   local look=$1 clock=$2
@@ -48,15 +49,16 @@ screens() {
   shot "$look-information" Lobby 200 "$clock" "60 key Back" &
   wait
   shot "$look-settings" Lobby 200 "$clock" "60 key Back" "90 key Enter" &
-  mapfile -t d < <(downs 110 5)
-  shot "$look-accessibility" Lobby 220 "$clock" "60 key Back" "90 key Enter" "${d[@]}" "160 key Enter" &
+  # Tab along the settings to "Accessibility" (the twelfth stop after the music slider)
+  mapfile -t d < <(presses Next 110 12)
+  shot "$look-accessibility" Lobby 240 "$clock" "60 key Back" "90 key Enter" "${d[@]}" "210 key Enter" &
   shot "$look-games" Lobby 200 "$clock" "60 key Enter" &
-  mapfile -t r < <(rights 60 2)
-  shot "$look-inventory" Lobby 200 "$clock" "${r[@]}" "90 key Enter" &
+  mapfile -t r < <(rights 60 1)
+  shot "$look-inventory" Lobby 200 "$clock" "${r[@]}" "85 key Enter" &
   wait
-  mapfile -t r < <(rights 60 3)
+  mapfile -t r < <(rights 60 2)
   shot "$look-shop" Lobby 200 "$clock" "${r[@]}" "100 key Enter" &
-  mapfile -t r < <(rights 60 5)
+  mapfile -t r < <(rights 60 3)
   shot "$look-player" Lobby 220 "$clock" "${r[@]}" "120 key Enter" &
   shot "$look-camera" Camera 200 "$clock" &
   shot "$look-game-over" Game3 760 "$clock" &

@@ -27,11 +27,11 @@ internal static class LobbySettings
     private const float LeftX = -400f;
     private static readonly Vector2 LanguageButtonSize = new(272, 104);
     /// <summary>The four buttons under the switches, one under the other, so that Up and Down reach each.</summary>
-    private static readonly Vector2 WideButtonSize = new(620, 96);
-    private const float StackTopY = -530f, StackStep = 106f;
+    private static readonly Vector2 WideButtonSize = new(620, 84);
+    private const float StackTopY = -370f, StackStep = 94f;
     /// <summary>A switch's row: its words on the left, its box on the right.</summary>
-    private static readonly Vector2 SwitchRowSize = new(840, 84);
-    private const float SwitchTopY = -240f, SwitchStep = 90f;
+    private static readonly Vector2 SwitchRowSize = new(840, 76);
+    private const float SwitchTopY = -120f, SwitchStep = 80f;
 
     public static SettingsPanel Build(Scene scene, DialogUI dialog, FadeFx fade)
     {
@@ -39,22 +39,22 @@ internal static class LobbySettings
         Canvas canvas = SceneKit.AddWorldCanvas(scene, RootName, SortingOrder, new Vector3(SettingsPanel.HiddenX, 0, 0));
         GameObject root = canvas.GameObject;
         root.AddComponent<Image>().Color = UiKit.Backdrop;
-        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1600), new Vector2(0, -110)).GameObject;
+        GameObject inner = UiKit.Picture(root, "InnerPanel", UiKit.Art(art, "Interface/Panel"), new Vector2(960, 1460), new Vector2(0, -80)).GameObject;
 
-        UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 555), 66).FontStyle = FontStyle.Bold;
+        UiKit.Text(inner, "TitleText", LanguageHandler.GetValue(LobbyTexts.SettingsTitle), new Vector2(820, 100), new Vector2(0, 610), 66).FontStyle = FontStyle.Bold;
 
-        Slider musicSlider = VolumeRow(inner, art, "Music", LobbyTexts.SettingsMusic, 440f);
-        Slider soundSlider = VolumeRow(inner, art, "Sound", LobbyTexts.SettingsSound, 250f);
+        Slider musicSlider = VolumeRow(inner, art, "Music", LobbyTexts.SettingsMusic, 510f);
+        Slider soundSlider = VolumeRow(inner, art, "Sound", LobbyTexts.SettingsSound, 350f);
         soundSlider.GameObject.AddComponent<AudioSource>().Clip = art.LoadAudio("Sounds/ClickYes");
 
-        Label(inner, "LanguageText", LobbyTexts.SettingsLanguage, 80f);
-        RectTransform languages = UiKit.Rect(inner, "LanguagePanel", new Vector2(880, 240), new Vector2(0, -60));
+        Label(inner, "LanguageText", LobbyTexts.SettingsLanguage, 190f);
+        RectTransform languages = UiKit.Rect(inner, "LanguagePanel", new Vector2(880, 240), new Vector2(0, 40));
         Sprite plain = UiKit.Art(art, "Interface/Button");
         for (int i = 0; i < GameSettings.LanguageCodes.Length; i++)
         {
             float x = (i % 3 - 1) * (LanguageButtonSize.X + 18f);
             float y = i < 3 ? 60f : -60f;
-            UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 40);
+            UiKit.CaptionButton(languages.GameObject, "Language_" + GameSettings.LanguageCodes[i], plain, LanguageButtonSize, new Vector2(x, y), 34);
         }
 
         SwitchRow(inner, art, "Fullscreen", LobbyTexts.SettingsFullscreen, SwitchTopY);
@@ -90,7 +90,7 @@ internal static class LobbySettings
         fill.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
         fill.RectTransform.OffsetMin = new Vector2(12, 12);
         fill.RectTransform.OffsetMax = new Vector2(-12, -12);
-        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(80, 80), Vector2.Zero);
+        Image handle = UiKit.Picture(track.GameObject, "Handle", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(88, 88), Vector2.Zero);
         handle.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = track;
@@ -109,9 +109,10 @@ internal static class LobbySettings
     /// </summary>
     private static Toggle SwitchRow(GameObject inner, IResources art, string name, string key, float y)
     {
-        Label(inner, name + "Text", key, y);
+        // Wider and a size smaller than the other labels, so that the longest ("Pause in the background") stays on one line.
+        UiKit.Text(inner, name + "Text", LanguageHandler.GetValue(key), new Vector2(700, 76), new Vector2(LeftX + 350f, y), 42, TextAnchor.MiddleLeft);
         Image row = UiKit.Picture(inner, name + "Toggle", null, SwitchRowSize, new Vector2(0, y), Color.Clear);
-        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(80, 80), new Vector2(360f, 0));
+        Image box = UiKit.Picture(row.GameObject, "Box", UiKit.Art(art, "Interface/Toggle", 0), new Vector2(72, 72), new Vector2(360f, 0));
         box.RaycastTarget = false;
         Image mark = UiKit.Picture(box.GameObject, "Checkmark", UiKit.Art(art, "Interface/Toggle", 1), Vector2.Zero, Vector2.Zero);
         mark.RaycastTarget = false;

@@ -11,8 +11,9 @@ namespace Pomwicks.Game.Lobby;
 /// <summary>
 /// The settings, opened from the information panel: music and sound volume (the tune and the effects follow at
 /// once; the sound slider clicks so its loudness is heard), the language (the lobby is built again in it),
-/// fullscreen, pausing and muting while the window is at the back, the accessibility page, and "Start over", which after two questions puts the pet aside as a backup and returns to the
-/// prologue. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
+/// fullscreen, pausing and muting while the window is at the back, the accessibility page, "Start over", which after
+/// two guarded questions puts the pet aside as a backup and returns to the prologue, and "Undo start over", which
+/// after one brings the last backup back. Shown at x = 0, hidden at x = 100, like the information panel it lies over.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -50,6 +51,7 @@ public sealed class SettingsPanel : Component
     private AudioSource? click;
     private float lastClick = float.NegativeInfinity;
     private bool isShowing;
+    private int captionSize;
 
     public bool IsShowing => isShowing;
 
@@ -253,8 +255,11 @@ public sealed class SettingsPanel : Component
         {
             bool isChosen = GameSettings.LanguageCodes[i] == chosen;
             if (languages[i].TargetGraphic is { } picture) picture.Color = isChosen ? LobbyColors.Selected : LobbyColors.Unselected;
-            // Not by the tint alone: the chosen language is also written in bold.
-            if (languages[i].GetComponentInChildren<Label>() is { } caption) caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+            // Not by the tint alone: the chosen language is also written in bold, a little smaller to keep its width.
+            if (languages[i].GetComponentInChildren<Label>() is not { } caption) continue;
+            if (captionSize == 0) captionSize = caption.FontSize;
+            caption.FontStyle = isChosen ? FontStyle.Bold : FontStyle.Normal;
+            caption.FontSize = isChosen ? captionSize * 9 / 10 : captionSize;
         }
     }
 

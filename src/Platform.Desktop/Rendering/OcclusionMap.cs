@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.UI;
 using EngineTexture = Pomwicks.Platform.Rendering.Texture;
@@ -25,7 +26,8 @@ public sealed class OcclusionMap
     private const float Inset = 1f;
 
     private readonly Occluder[] occluders = new Occluder[MaxOccluders];
-    private readonly Dictionary<(EngineTexture Texture, Rect Part), (int Version, bool Opaque)> opaqueParts = new();
+    // Per texture, without keeping it alive: the scenery's strips are made anew with each scene.
+    private readonly ConditionalWeakTable<EngineTexture, Dictionary<Rect, (int Version, bool Opaque)>> opaqueParts = new();
     private int count;
 
     public int Count => count;
@@ -117,9 +119,14 @@ public sealed class OcclusionMap
 
     private bool IsOpaque(EngineTexture texture, Rect part)
     {
-        if (opaqueParts.TryGetValue((texture, part), out var known) && known.Version == texture.Version) return known.Opaque;
+        if (!opaqueParts.TryGetValue(texture, out var parts))
+        {
+            parts = new Dictionary<Rect, (int Version, bool Opaque)>();
+            opaqueParts.Add(texture, parts);
+        }
+        if (parts.TryGetValue(part, out var known) && known.Version == texture.Version) return known.Opaque;
         bool opaque = NoSeeThroughPixel(texture, part);
-        opaqueParts[(texture, part)] = (texture.Version, opaque);
+        parts[part] = (texture.Version, opaque);
         return opaque;
     }
 

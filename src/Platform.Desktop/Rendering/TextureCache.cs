@@ -21,7 +21,6 @@ public sealed class TextureCache : IDisposable
     private int uploadsSinceSweep;
 
     public int Count => uploaded.Count;
-    public int PageCount => pages.Count;
 
     /// <summary>The time spent putting textures on the card so far (the start-up's "textures" phase).</summary>
     public TimeSpan UploadTime { get; private set; }

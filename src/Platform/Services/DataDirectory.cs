@@ -51,8 +51,6 @@ public sealed class DataDirectory : IDataFiles
     public string BackUp(string name, ReadOnlySpan<byte> contents) =>
         Path.GetFileName(AtomicFile.CopyAside(PathOf(name), contents, AtomicFile.BackupInfix));
 
-    public string MoveToBackup(string name) => Path.GetFileName(AtomicFile.KeepAside(PathOf(name), AtomicFile.BackupInfix));
-
     public void Rename(string from, string to)
     {
         string source = PathOf(from), target = PathOf(to);
@@ -70,19 +68,5 @@ public sealed class DataDirectory : IDataFiles
         return [.. names];
     }
 
-    public bool CanWrite()
-    {
-        try
-        {
-            System.IO.Directory.CreateDirectory(Directory);
-            string probe = Path.Combine(Directory, $".write-test-{Environment.ProcessId}-{Random.Shared.Next():x8}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    public bool CanWrite() => DataFolder.Prepare(Directory) is null;
 }

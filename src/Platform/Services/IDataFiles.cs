@@ -23,8 +23,6 @@ public interface IDataFiles
     string CopyAside(string name, ReadOnlySpan<byte> contents);
     /// <summary>Writes a dated backup copy of a file's bytes beside it (".backup-" and the local date and time), and returns its name.</summary>
     string BackUp(string name, ReadOnlySpan<byte> contents) => CopyAside(name, contents);
-    /// <summary>Moves a file out of the way under a dated ".backup-" name, which it returns; nothing is replaced.</summary>
-    string MoveToBackup(string name) => KeepAside(name);
     /// <summary>Renames a file (or whatever holds the name) within the folder; throws when <paramref name="to"/> is taken.</summary>
     void Rename(string from, string to) => throw new NotSupportedException("These data files cannot be renamed.");
     /// <summary>The names in the folder that begin with <paramref name="prefix"/>.</summary>

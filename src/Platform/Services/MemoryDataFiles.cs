@@ -35,8 +35,6 @@ public sealed class MemoryDataFiles : IDataFiles
 
     public string BackUp(string name, ReadOnlySpan<byte> contents) => Put(name, AtomicFile.BackupInfix, contents);
 
-    public string MoveToBackup(string name) => MoveAside(name, AtomicFile.BackupInfix);
-
     public bool CanWrite() => true;
 
     public void Rename(string from, string to)

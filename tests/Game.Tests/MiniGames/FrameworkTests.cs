@@ -4,6 +4,7 @@ using Pomwicks.Game.MiniGames.Framework;
 using Pomwicks.Game.Pet;
 using Pomwicks.Game.Shell;
 using Pomwicks.Platform.Input;
+using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 using Pomwicks.Platform.UI.Widgets;
@@ -131,6 +132,26 @@ public sealed class FrameworkTests : IDisposable
         }
         run.G.Click("Hud/PauseButton");
         Assert.True(Game.HasPaused);
+    }
+
+    /// <summary>The start panel's hint follows the device used last: the maze's mouse way or its keys; the touch games' cursor keys only.</summary>
+    [Theory]
+    [InlineData(2, "Hint_Maze_Mouse", "Hint_Maze_Keys")]
+    [InlineData(3, null, "Hint_Cursor_Keys")]
+    public void The_start_panel_hints_at_the_controls_of_the_device_used_last(int index, string? mouse, string keys)
+    {
+        using var game = new GameRun(index);
+        game.Load();
+        game.Step(2);
+        GameObject panel = game.G.Find("StartPanel/InnerPanel/HintPanel");
+        string Shown() => panel.ActiveSelf ? game.Text("StartPanel/InnerPanel/HintPanel/HintText") : "none";
+        Assert.Equal(mouse is null ? "none" : LanguageHandler.GetValue(mouse), Shown());
+        game.G.Press(Key.Down);
+        game.Step();
+        Assert.Equal(LanguageHandler.GetValue(keys), Shown());
+        game.G.Tap(10, 10);
+        game.Step();
+        Assert.Equal(mouse is null ? "none" : LanguageHandler.GetValue(mouse), Shown());
     }
 
     [Fact]

@@ -88,10 +88,12 @@ public sealed class DataFolderTests : IDisposable
         Assert.Throws<IOException>(() => RenameJournal.Run(files, [("prefs.json", "prefs.json.backup-1"), ("data", "data.backup-1")]));
         Assert.Equal(new[] { "data", "data.backup-1", "prefs.json" }, Names());
 
-        files.Replace(RenameJournal.FileName, "pomwicks renames 1\nprefs.json\t../../escaped\n"u8);
+        // Named next to the test's own folder, so that even a broken check (a mutation run) leaves nothing elsewhere.
+        string planted = "escaped-" + Guid.NewGuid().ToString("N");
+        files.Replace(RenameJournal.FileName, System.Text.Encoding.UTF8.GetBytes($"pomwicks renames 1\nprefs.json\t../{planted}\n"));
         Assert.Contains("cannot be read", RenameJournal.Recover(files));
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
-        Assert.False(File.Exists(Path.Combine(dir, "..", "..", "escaped")));
+        Assert.False(File.Exists(Path.Combine(dir, "..", planted)));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ internal sealed class ClimbAssets : GameAssets
 
     public override string[] Name => ["Climb", "Escalada", "Escalada", "Scalata", "Подъём"];
 
-    public override string[] Info => ["Tap your pet low on its body to kick it up._Don't let it fall!", "Toca a tu mascota por abajo para lanzarla._¡No la dejes caer!", "Toque a parte de baixo do bichinho para lançá-lo._Não o deixe cair!", "Tocca il cucciolo in basso per lanciarlo._Non farlo cadere!", "Нажимай на низ питомца, чтобы подбросить._Не дай ему упасть!"];
+    public override string[] Info => ["Tap your pet low on its body to kick it up._Don't let it fall!", "Toca a tu mascota por abajo para lanzarla._¡No la dejes caer!", "Toque a parte de baixo do bichinho para lançá-lo._Não o deixe cair!", "Tocca il cucciolo in basso per lanciarlo._Non farlo cadere!", "Подбрасывай питомца:_жми на него снизу._Не дай ему упасть!"];
 
     public override Canvas Thumbnail(PetParts p) => GamesHudArt.Frame(Rgba.Hex(0xf6e2ff), Rgba.Hex(0xeed5fb), c =>
     {

@@ -6,7 +6,7 @@ namespace Pomwicks.AssetGen.Pet;
 /// <summary>Preview pictures of the stacked pet: moods per outfit, and every article worn by the starter pet.</summary>
 public static class PetPreview
 {
-    private static int Scale = 6;
+    private static int scale = 6;
     private const int Pad = 4;
     private static readonly Rgba Back = Rgba.Hex(0xdff3ff);
     private static readonly Rgba Label = Rgba.Hex(0x3a2c40);
@@ -21,14 +21,14 @@ public static class PetPreview
     {
         if (sink.PreviewDir == null) return;
         sink.Preview("pet_moods", Moods(p));
-        Scale = 12;
+        scale = 12;
         sink.Preview("pet_closeup", Grid(3, 10, (row, col) => row switch
         {
             0 => p.Compose(0, 0, 0, null, null, PetFrame.Bands[col / 2], col % 2),
             1 => p.Compose(1, 6, 2, 0, 3, PetFrame.Bands[col / 2], col % 2),
             _ => p.Compose(2, 1, 1, 4, 0, PetFrame.Bands[col / 2], col % 2),
         }, header: true));
-        Scale = 6;
+        scale = 6;
         sink.Preview("pet_wear_ears", Wear(EarsArt.Count, i => p.Compose(i, 0, 0, null, null, Mood.Normal, 0)));
         sink.Preview("pet_wear_hats", Wear(HatsArt.Count, i => p.Compose(0, 0, 0, i, null, Mood.Normal, 0)));
         sink.Preview("pet_wear_extras", Wear(ExtrasArt.Count, i => p.Compose(0, 0, 0, null, i, Mood.Normal, 0)));
@@ -54,7 +54,7 @@ public static class PetPreview
 
     private static Canvas Grid(int rows, int cols, Func<int, int, Canvas?> cell, bool header = false, bool indices = false)
     {
-        int cw = 16 * Scale + Pad * 2, top = header ? 12 : 0;
+        int cw = 16 * scale + Pad * 2, top = header ? 12 : 0;
         var sheet = new Canvas(cols * cw, rows * cw + top);
         sheet.Fill(Back);
         if (header)
@@ -66,8 +66,8 @@ public static class PetPreview
                 var pet = cell(row, col);
                 if (pet == null) continue;
                 int x = col * cw + Pad, y = top + row * cw + Pad;
-                sheet.FillRect(x, y + 13 * Scale, 16 * Scale, 3 * Scale, Rgba.Hex(0xb8e0a0));
-                sheet.Blit(pet.Scaled(Scale), x, y);
+                sheet.FillRect(x, y + 13 * scale, 16 * scale, 3 * scale, Rgba.Hex(0xb8e0a0));
+                sheet.Blit(pet.Scaled(scale), x, y);
                 if (indices) PixelFont.Draw(sheet, (row * cols + col).ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, Label);
             }
         return sheet;

@@ -62,6 +62,12 @@ public static class LanguageRows
         }),
         ("Games list", GameAssets.Rows(static (game, assets) => [game.NameKey, .. assets.Name])),
         ("Game start information (the start panel's gameInfo)", GameAssets.Rows(static (game, assets) => [game.InfoKey, .. assets.Info])),
+        ("Start panel hints for the device in use", new[]
+        {
+            new[] { "Hint_Cursor_Keys", "Arrows or d-pad move the cursor._Space or A taps.", "Flechas o cruceta mueven el cursor._Espacio o A toca.", "Setas ou direcional movem o cursor._Espaço ou A toca.", "Frecce o croce muovono il cursore._Spazio o A tocca.", "Стрелки или крестовина двигают курсор._Пробел или A нажимает." },
+            new[] { "Hint_Maze_Keys", "Arrows or the left stick tilt the maze.", "Las flechas o el stick izquierdo inclinan el laberinto.", "As setas ou o analógico esquerdo inclinam o labirinto.", "Le frecce o lo stick sinistro inclinano il labirinto.", "Стрелки или левый стик наклоняют лабиринт." },
+            new[] { "Hint_Maze_Mouse", "Hold the mouse button away from your pet to roll it that way.", "Mantén pulsado el ratón lejos de tu mascota para que ruede hacia allí.", "Segure o botão do mouse longe do bichinho para rolá-lo até lá.", "Tieni premuto il mouse lontano dal cucciolo per farlo rotolare lì.", "Зажми кнопку мыши в стороне от питомца и он покатится туда." },
+        }),
         ("End and pause overlays", new[]
         {
             new[] { "Game_End", "Game over", "Fin del juego", "Fim de jogo", "Fine partita", "Игра окончена" },
@@ -102,7 +108,7 @@ public static class LanguageRows
             new[] { "Settings_StartOver", "Start over", "Empezar de nuevo", "Recomeçar", "Ricomincia", "Начать заново" },
             new[] { "Settings_Accessibility", "Accessibility", "Accesibilidad", "Acessibilidade", "Accessibilità", "Доступность" },
             new[] { "Access_Speed", "Game speed", "Velocidad del juego", "Velocidade do jogo", "Velocità di gioco", "Скорость игры" },
-            new[] { "Access_SpeedNote", "A slower round is the same round:_it pays the same gold.", "Una ronda más lenta es la misma ronda:_paga el mismo oro.", "Uma rodada mais lenta é a mesma rodada:_paga o mesmo ouro.", "Un round più lento è lo stesso round:_paga lo stesso oro.", "Медленный раунд это тот же раунд:_он приносит столько же золота." },
+            new[] { "Access_SpeedNote", "A slower round is the same round:_it pays the same gold.", "Una ronda más lenta es la misma ronda:_paga el mismo oro.", "Uma rodada mais lenta é a mesma rodada:_paga o mesmo ouro.", "Un round più lento è lo stesso round:_paga lo stesso oro.", "Медленный раунд остаётся тем же раундом:_он приносит столько же золота." },
             new[] { "Access_HoldFree", "Drag without holding", "Arrastrar sin mantener", "Arrastar sem segurar", "Trascina senza tenere", "Тянуть без удержания" },
             new[] { "Access_ReducedMotion", "Reduced motion", "Menos movimiento", "Menos movimento", "Meno movimento", "Меньше движения" },
             new[] { "Access_Tilt", "Tilt sensitivity", "Sensibilidad de inclinación", "Sensibilidade da inclinação", "Sensibilità inclinazione", "Чувствительность наклона" },

@@ -16,11 +16,13 @@ namespace Pomwicks.Game.MiniGames.Climb;
 /// </summary>
 public sealed class Game5 : GameHandler
 {
+    /// <summary>Seconds of play without a kick after which the pet begins to fall.</summary>
+    public const float UnstartedSeconds = 8f;
+
     public SpriteRenderer? wallL;
     public SpriteRenderer? wallR;
     public Label? coinText;
     public PlayerUpM? player;
-    public const float UnstartedSeconds = 8f;
 
     private int earnedCoins;
     private float unstartedTime;

@@ -17,6 +17,9 @@ public sealed class GameEnd : Component
 {
     public const string NewBestName = "NewBestText";
     public const string NewBestKey = GameTexts.NewBest;
+    /// <summary>Dark enough for 4.5:1 on the end panel (5.2:1 measured).</summary>
+    public static readonly Platform.Core.Color NewBestColor = new(0.7f, 0.2f, 0.05f);
+    public static readonly Platform.Core.Color StandingBestColor = new(0.42f, 0.3f, 0.4f);
     /// <summary>Retry and Exit stay dimmed at least this long after the overlay appears (unscaled seconds).</summary>
     public const float ButtonGuardSeconds = 0.8f;
     /// <summary>... and until the player has pressed nothing for this long.</summary>
@@ -88,9 +91,6 @@ public sealed class GameEnd : Component
         newBest.Color = isNew ? NewBestColor : StandingBestColor;
         newBest.GameObject.SetActive(newBest.Text.Length > 0);
     }
-
-    public static readonly Platform.Core.Color NewBestColor = new(0.86f, 0.32f, 0.1f);
-    public static readonly Platform.Core.Color StandingBestColor = new(0.42f, 0.3f, 0.4f);
 
     public void RetryAction()
     {

@@ -102,7 +102,7 @@ public static class GameSceneKit
         GamePaused paused = BuildPauseOverlay(hud.GameObject, fade, resources);
         GameEnd end = BuildEndOverlay(hud.GameObject, fade, resources);
         AddCelebration(scene, end, wardrobe, resources);
-        GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudScale);
+        GameStart start = BuildStartPanel(scene, game.InfoKey, resources, hudScale, options);
         VirtualCursor? cursor = options.VirtualCursor ? BuildCursor(scene, rules) : null;
 
         return new GameSceneParts
@@ -195,7 +195,7 @@ public static class GameSceneKit
     /// <summary>Canvas units per world unit that make the display cover the view of a camera of this size.</summary>
     public static float HudScale(float cameraSize) => HudUnitsPerWorldUnit * DefaultCameraSize / cameraSize;
 
-    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float hudScale)
+    private static GameStart BuildStartPanel(Scene scene, string gameInfo, IResources resources, float hudScale, GameSceneOptions options)
     {
         Canvas canvas = UiFactory.CreateWorldCanvas(scene, "StartPanel", HudSize, new Vector3(-20, 0, 0), hudScale, StartPanelOrder);
         canvas.ShrinkToView = true;
@@ -207,6 +207,16 @@ public static class GameSceneKit
         pulse.Enabled = false;
         var source = canvas.GameObject.AddComponent<AudioSource>();
         source.Clip = resources.LoadAudio("Sounds/Start");
+        // Under the card (and gone with it), on a dark backing: how to play with the device in use.
+        Image backing = UiKit.Picture(panel.GameObject, "HintPanel", null, new Vector2(440, 86), new Vector2(0, -268), new Color(0.1f, 0.06f, 0.14f, 0.72f));
+        backing.RaycastTarget = false;
+        Label hintText = UiKit.Text(backing.GameObject, "HintText", "", new Vector2(420, 80), Vector2.Zero, 22, TextAnchor.MiddleCenter, Color.White);
+        hintText.RaycastTarget = false;
+        var hint = canvas.GameObject.AddComponent<InputHint>();
+        hint.panel = backing.GameObject;
+        hint.label = hintText;
+        hint.mouseText = options.MouseHint is { } mouse ? LanguageHandler.GetValue(mouse) : null;
+        hint.keysText = options.KeysHint is { } keys ? LanguageHandler.GetValue(keys) : null;
         var start = canvas.GameObject.AddComponent<GameStart>();
         start.gameInfo = gameInfo;
         start.countdownPulse = pulse;

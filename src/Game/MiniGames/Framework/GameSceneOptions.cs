@@ -19,6 +19,10 @@ public sealed record GameSceneOptions
     public float PetRadius { get; init; } = 0.4f;
     /// <summary>True for a game played by touch: the arrow keys and Space play it through a cursor. False where the arrow keys steer (tilt).</summary>
     public bool VirtualCursor { get; init; } = true;
+    /// <summary>The start panel's hint (a text key) for a player on the mouse; none: the description says it.</summary>
+    public string? MouseHint { get; init; }
+    /// <summary>The start panel's hint for a player on the keyboard or a gamepad.</summary>
+    public string? KeysHint { get; init; } = GameTexts.CursorKeysHint;
     /// <summary>The pet body's mass.</summary>
     public float PetMass { get; init; } = 1f;
     /// <summary>The linear drag of a rolling pet (the other bodies have none).</summary>

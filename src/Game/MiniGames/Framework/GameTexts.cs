@@ -13,4 +13,8 @@ public static class GameTexts
     public const string Best = "Game_Best";
     public const string Seconds = "Game_Seconds";
     public const string LevelUp = "Lobby_LevelUp";
+    /// <summary>The start panel's hints for the keyboard and gamepad: the touch games' cursor, the maze's tilt; and the maze's mouse way.</summary>
+    public const string CursorKeysHint = "Hint_Cursor_Keys";
+    public const string MazeKeysHint = "Hint_Maze_Keys";
+    public const string MazeMouseHint = "Hint_Maze_Mouse";
 }

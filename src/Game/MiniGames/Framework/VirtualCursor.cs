@@ -34,6 +34,7 @@ public sealed class VirtualCursor : Component
     private bool shown;
     private bool wasPlaying;
     private float heldFor;
+    private bool holdFree;
 
     /// <summary>Where the cursor is, in screen pixels from the lower-left corner.</summary>
     public Vector2 Position => position;
@@ -43,6 +44,7 @@ public sealed class VirtualCursor : Component
     protected override void Start()
     {
         game ??= rules?.GetComponent<GameHandler>();
+        holdFree = AccessibilitySettings.HoldFree;
         position = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
         Place();
     }
@@ -86,7 +88,7 @@ public sealed class VirtualCursor : Component
         else if (pressing && !press) Release();
         else if (pressing && position != before) input.FingerMove(Finger, position);
         // Hold-free, the drag games follow the pointer between presses: the cursor is that pointer.
-        else if (!pressing && position != before && AccessibilitySettings.HoldFree) input.PointerMove(position);
+        else if (!pressing && position != before && holdFree) input.PointerMove(position);
         Place();
     }
 

@@ -32,9 +32,15 @@ public sealed class ComponentShapeGenerator : IIncrementalGenerator
 
     private static readonly Dictionary<string, int> Overridable = new()
     {
-        ["Update"] = 1, ["LateUpdate"] = 2, ["FixedUpdate"] = 4,
-        ["OnCollisionEnter"] = 8, ["OnCollisionStay"] = 8, ["OnCollisionExit"] = 8,
-        ["OnTriggerEnter"] = 8, ["OnTriggerStay"] = 8, ["OnTriggerExit"] = 8,
+        ["Update"] = 1,
+        ["LateUpdate"] = 2,
+        ["FixedUpdate"] = 4,
+        ["OnCollisionEnter"] = 8,
+        ["OnCollisionStay"] = 8,
+        ["OnCollisionExit"] = 8,
+        ["OnTriggerEnter"] = 8,
+        ["OnTriggerStay"] = 8,
+        ["OnTriggerExit"] = 8,
     };
 
     public void Initialize(IncrementalGeneratorInitializationContext context)

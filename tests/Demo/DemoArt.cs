@@ -73,29 +73,29 @@ public static class DemoArt
     {
         var pixels = new byte[Size * Size * 4];
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            (byte r, byte g, byte b, byte a) = rows[y][x] switch
+            for (int x = 0; x < Size; x++)
             {
-                '#' => (PetBody.R, PetBody.G, PetBody.B, (byte)255),
-                'W' => ((byte)255, (byte)255, (byte)255, (byte)255),
-                'K' => ((byte)30, (byte)20, (byte)30, (byte)255),
-                'P' => ((byte)255, (byte)110, (byte)140, (byte)255),
-                'M' => ((byte)120, (byte)40, (byte)40, (byte)255),
-                'g' => ((byte)90, (byte)200, (byte)80, (byte)255),
-                'G' => ((byte)60, (byte)160, (byte)60, (byte)255),
-                'D' => ((byte)130, (byte)90, (byte)60, (byte)255),
-                'd' => ((byte)100, (byte)70, (byte)45, (byte)255),
-                'R' => ((byte)230, (byte)50, (byte)80, (byte)255),
-                'Y' => ((byte)255, (byte)220, (byte)60, (byte)255),
-                _ => ((byte)0, (byte)0, (byte)0, (byte)0),
-            };
-            int i = (y * Size + x) * 4;
-            pixels[i] = r;
-            pixels[i + 1] = g;
-            pixels[i + 2] = b;
-            pixels[i + 3] = a;
-        }
+                (byte r, byte g, byte b, byte a) = rows[y][x] switch
+                {
+                    '#' => (PetBody.R, PetBody.G, PetBody.B, (byte)255),
+                    'W' => ((byte)255, (byte)255, (byte)255, (byte)255),
+                    'K' => ((byte)30, (byte)20, (byte)30, (byte)255),
+                    'P' => ((byte)255, (byte)110, (byte)140, (byte)255),
+                    'M' => ((byte)120, (byte)40, (byte)40, (byte)255),
+                    'g' => ((byte)90, (byte)200, (byte)80, (byte)255),
+                    'G' => ((byte)60, (byte)160, (byte)60, (byte)255),
+                    'D' => ((byte)130, (byte)90, (byte)60, (byte)255),
+                    'd' => ((byte)100, (byte)70, (byte)45, (byte)255),
+                    'R' => ((byte)230, (byte)50, (byte)80, (byte)255),
+                    'Y' => ((byte)255, (byte)220, (byte)60, (byte)255),
+                    _ => ((byte)0, (byte)0, (byte)0, (byte)0),
+                };
+                int i = (y * Size + x) * 4;
+                pixels[i] = r;
+                pixels[i + 1] = g;
+                pixels[i + 2] = b;
+                pixels[i + 3] = a;
+            }
         return new Texture(name, Size, Size, pixels);
     }
 }

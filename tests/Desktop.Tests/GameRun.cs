@@ -48,7 +48,10 @@ public sealed class GameRun : IDisposable
     {
         var start = new ProcessStartInfo(driven ? DesktopProcess.Executable : "nice")
         {
-            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = home,
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = home,
         };
         if (!driven)
             foreach (string a in (string[])["-n", "10", DesktopProcess.Executable]) start.ArgumentList.Add(a);

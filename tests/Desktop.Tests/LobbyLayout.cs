@@ -31,7 +31,10 @@ public sealed record LobbyLayout(int Width, int Height, Rect Drawn, Vector2 Plus
             prefs.SetInt(LobbyTexts.HelpLobby, 1);
             var game = new HeadlessGame(GameScenes.Catalog(), new PlatformServices
             {
-                Log = log, Preferences = prefs, DataFiles = new DataDirectory(dir), Resources = new AssetResources(assets, log),
+                Log = log,
+                Preferences = prefs,
+                DataFiles = new DataDirectory(dir),
+                Resources = new AssetResources(assets, log),
                 Ads = new HouseAdService(log, static raise => raise()),
             });
             game.Resize(width, height);

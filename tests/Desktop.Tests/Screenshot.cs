@@ -31,8 +31,8 @@ internal sealed class Screenshot
     {
         int count = 0;
         for (int yy = y; yy < y + height; yy++)
-        for (int xx = x; xx < x + width; xx++)
-            if (Near(At(xx, yy), colour, tolerance)) count++;
+            for (int xx = x; xx < x + width; xx++)
+                if (Near(At(xx, yy), colour, tolerance)) count++;
         return count;
     }
 
@@ -41,8 +41,8 @@ internal sealed class Screenshot
     {
         int count = 0;
         for (int yy = y; yy < y + height; yy++)
-        for (int xx = x; xx < x + width; xx++)
-            if (!Near(At(xx, yy), colour, 30)) count++;
+            for (int xx = x; xx < x + width; xx++)
+                if (!Near(At(xx, yy), colour, 30)) count++;
         return count;
     }
 }

@@ -31,7 +31,10 @@ public sealed class VirtualScreen : IDisposable
     {
         var start = new ProcessStartInfo("Xvfb")
         {
-            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true,
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
         };
         // -displayfd: Xvfb takes the first free display itself and writes its number once it accepts connections.
         foreach (string a in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"]) start.ArgumentList.Add(a);

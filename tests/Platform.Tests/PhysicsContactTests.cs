@@ -1,5 +1,5 @@
-using Pomwicks.Platform.Core;
 using System.Numerics;
+using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
 using Pomwicks.Platform.Physics;
 using static Pomwicks.Platform.Tests.PhysicsFixture;

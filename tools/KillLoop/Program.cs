@@ -13,8 +13,8 @@ using Pomwicks.Platform.Testing;
 //   dotnet run --project tools/KillLoop -c Release -- startover [kills (default 120)] [seed]   (StartOverLoop)
 //   (the driver starts itself with "worker DIR" for each life of the game)
 
-const int StartingGold = 40_000;   // more than the whole catalogue costs
-const int StarterGroups = 3;
+const int startingGold = 40_000;   // more than the whole catalogue costs
+const int starterGroups = 3;
 
 if (args.Length >= 2 && args[0] == "worker") return Worker(args[1]);
 if (args.Length >= 2 && args[0] == "startover-worker") return StartOverLoop.Worker(args[1]);
@@ -24,7 +24,7 @@ int kills = args.Length > 0 ? int.Parse(args[0]) : 200;
 var random = new Random(args.Length > 1 ? int.Parse(args[1]) : Environment.TickCount);
 string dir = Directory.CreateTempSubdirectory("pomwicks-kill").FullName;
 string self = Environment.ProcessPath!;
-int during = 0, starting = 0, resets = 0, failures = 0, bought = 0, lastOwned = StarterGroups;
+int during = 0, starting = 0, resets = 0, failures = 0, bought = 0, lastOwned = starterGroups;
 try
 {
     NewPlayer(dir);
@@ -64,7 +64,7 @@ try
             resets++;
             foreach (string entry in Directory.GetFileSystemEntries(dir)) File.Delete(entry);
             NewPlayer(dir);
-            lastOwned = StarterGroups;
+            lastOwned = starterGroups;
         }
     }
     Console.WriteLine($"{kills} kills ({during} while buying and equipping, {starting} while starting; {bought} purchases survived), " +
@@ -82,7 +82,7 @@ static HeadlessGame Start(string dir, MemoryLog log) => Life.Start(dir, log);
 static void NewPlayer(string dir)
 {
     HeadlessGame game = Start(dir, new MemoryLog());
-    game.Engine.Preferences.SetInt(PreferenceKeys.Gold, StartingGold);
+    game.Engine.Preferences.SetInt(PreferenceKeys.Gold, startingGold);
     if (!game.Engine.Preferences.SaveNow()) throw new IOException("cannot save the starting gold");
 }
 
@@ -100,7 +100,7 @@ static int Worker(string dir)
     {
         Article a = articles[random.Next(articles.Count)];
         if (!a.IsBought) wardrobe.Buy(a);
-        else if (random.Next(3) == 0 && a.GroupId >= StarterGroups) wardrobe.UnequipArticle(a);
+        else if (random.Next(3) == 0 && a.GroupId >= starterGroups) wardrobe.UnequipArticle(a);
         else wardrobe.EquipArticle(a);
         game.Step();   // the frame's end saves the preferences, as in the game
     }
@@ -120,7 +120,7 @@ static string? Check(string dir, out bool complete, out int owned)
             total++;
             if (!a.IsBought) continue;
             owned++;
-            if (!(g < StarterGroups && a.ArticleId == 0)) spent += a.Price;
+            if (!(g < starterGroups && a.ArticleId == 0)) spent += a.Price;
         }
     int gold = GoldHandler.Gold();
     complete = owned == total;
@@ -129,6 +129,6 @@ static string? Check(string dir, out bool complete, out int owned)
     if (Directory.GetFileSystemEntries(dir, "*.bad-*").Length > 0) return "a file was kept aside as unreadable";
     if (File.Exists(Path.Combine(dir, "purchase"))) return "a purchase journal stayed after the restart";
     if (new FileInfo(Path.Combine(dir, ArticleHandler.FileName)).Length % WardrobeRecord.Size != 0) return "the wardrobe file is torn";
-    if (gold + spent != StartingGold) return $"gold {gold} + spent {spent} = {gold + spent}, not {StartingGold}";
+    if (gold + spent != startingGold) return $"gold {gold} + spent {spent} = {gold + spent}, not {startingGold}";
     return null;
 }

@@ -7,8 +7,8 @@ using Pomwicks.Game.Wardrobe;
 using Pomwicks.Platform.Audio;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Objects;
-using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Physics;
+using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Scenes;
 
 namespace Pomwicks.Game.Lobby;

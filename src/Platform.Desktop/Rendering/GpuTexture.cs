@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Pomwicks.Platform.Core;
+using Raylib_cs;
 using EngineTexture = Pomwicks.Platform.Rendering.Texture;
 
 namespace Pomwicks.Platform.Desktop.Rendering;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.Desktop.Text;
 using Pomwicks.Platform.UI;
-using Raylib_cs;
-using Color = Pomwicks.Platform.Core.Color;
 using Pomwicks.Platform.UI.Drawing;
 using Pomwicks.Platform.UI.Text;
+using Raylib_cs;
+using Color = Pomwicks.Platform.Core.Color;
 
 namespace Pomwicks.Platform.Desktop.Rendering;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Pomwicks.Platform.Core;
 using Pomwicks.Platform.UI;
-using EngineTexture = Pomwicks.Platform.Rendering.Texture;
 using Pomwicks.Platform.UI.Drawing;
+using EngineTexture = Pomwicks.Platform.Rendering.Texture;
 
 namespace Pomwicks.Platform.Desktop.Rendering;
 

@@ -52,8 +52,8 @@ public static class NoCameraPicture
         {
             string[] rows = Letters[c];
             for (int r = 0; r < rows.Length; r++)
-            for (int k = 0; k < 5; k++)
-                if (rows[r][k] == '#') FillRect(rgba, width, height, tx + k * scale, ty + r * scale, scale, scale, Ink);
+                for (int k = 0; k < 5; k++)
+                    if (rows[r][k] == '#') FillRect(rgba, width, height, tx + k * scale, ty + r * scale, scale, scale, Ink);
             tx += 6 * scale;
         }
     }
@@ -69,19 +69,19 @@ public static class NoCameraPicture
     private static void FillRect(byte[] rgba, int width, int height, int x, int y, int w, int h, byte[] rgb)
     {
         for (int yy = Math.Max(0, y); yy < Math.Min(height, y + h); yy++)
-        for (int xx = Math.Max(0, x); xx < Math.Min(width, x + w); xx++)
-            Put(rgba, yy * width + xx, rgb);
+            for (int xx = Math.Max(0, x); xx < Math.Min(width, x + w); xx++)
+                Put(rgba, yy * width + xx, rgb);
     }
 
     private static void FillCircle(byte[] rgba, int width, int height, int cx, int cy, float radius, byte[] rgb)
     {
         int r = (int)MathF.Ceiling(radius);
         for (int yy = cy - r; yy <= cy + r; yy++)
-        for (int xx = cx - r; xx <= cx + r; xx++)
-        {
-            if (xx < 0 || yy < 0 || xx >= width || yy >= height) continue;
-            float dx = xx - cx, dy = yy - cy;
-            if (dx * dx + dy * dy <= radius * radius) Put(rgba, yy * width + xx, rgb);
-        }
+            for (int xx = cx - r; xx <= cx + r; xx++)
+            {
+                if (xx < 0 || yy < 0 || xx >= width || yy >= height) continue;
+                float dx = xx - cx, dy = yy - cy;
+                if (dx * dx + dy * dy <= radius * radius) Put(rgba, yy * width + xx, rgb);
+            }
     }
 }

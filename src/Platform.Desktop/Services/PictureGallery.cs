@@ -1,7 +1,7 @@
 using Pomwicks.Platform.Rendering;
 using Pomwicks.Platform.Services;
-using MainThreadQueue = Pomwicks.Platform.MainThreadQueue;
 using StbImageWriteSharp;
+using MainThreadQueue = Pomwicks.Platform.MainThreadQueue;
 
 namespace Pomwicks.Platform.Desktop.Services;
 

@@ -72,28 +72,28 @@ public sealed class CopyMap
             case IRemappedOnCopy owned:
                 return owned.CopyRemapped(this);
             case System.Array array:
-            {
-                var clone = (System.Array)array.Clone();
-                if (array.GetType().GetElementType()!.IsValueType) return clone;
-                if (clone.Rank == 1)
                 {
+                    var clone = (System.Array)array.Clone();
+                    if (array.GetType().GetElementType()!.IsValueType) return clone;
+                    if (clone.Rank == 1)
+                    {
+                        for (int i = 0; i < clone.Length; i++)
+                            if (clone.GetValue(i) is { } e) clone.SetValue(Value(e), i);
+                        return clone;
+                    }
+                    // A grid (GameObject[,], say): walked by its indices, the last one fastest.
+                    int[] at = new int[clone.Rank];
                     for (int i = 0; i < clone.Length; i++)
-                        if (clone.GetValue(i) is { } e) clone.SetValue(Value(e), i);
+                    {
+                        for (int d = clone.Rank - 1, rest = i; d >= 0; d--)
+                        {
+                            at[d] = clone.GetLowerBound(d) + rest % clone.GetLength(d);
+                            rest /= clone.GetLength(d);
+                        }
+                        if (clone.GetValue(at) is { } e) clone.SetValue(Value(e), at);
+                    }
                     return clone;
                 }
-                // A grid (GameObject[,], say): walked by its indices, the last one fastest.
-                int[] at = new int[clone.Rank];
-                for (int i = 0; i < clone.Length; i++)
-                {
-                    for (int d = clone.Rank - 1, rest = i; d >= 0; d--)
-                    {
-                        at[d] = clone.GetLowerBound(d) + rest % clone.GetLength(d);
-                        rest /= clone.GetLength(d);
-                    }
-                    if (clone.GetValue(at) is { } e) clone.SetValue(Value(e), at);
-                }
-                return clone;
-            }
             default:
                 return value;
         }

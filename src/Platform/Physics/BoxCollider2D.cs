@@ -1,8 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
-using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using Pomwicks.Platform.Core;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Pomwicks.Platform.Physics;
 

@@ -35,15 +35,15 @@ public sealed class Texture
         const int size = 8;
         var pixels = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            int i = (y * size + x) * 4;
-            bool on = ((x / 4) + (y / 4)) % 2 == 0;
-            pixels[i] = on ? (byte)255 : (byte)0;
-            pixels[i + 1] = 0;
-            pixels[i + 2] = on ? (byte)255 : (byte)0;
-            pixels[i + 3] = 255;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                int i = (y * size + x) * 4;
+                bool on = ((x / 4) + (y / 4)) % 2 == 0;
+                pixels[i] = on ? (byte)255 : (byte)0;
+                pixels[i + 1] = 0;
+                pixels[i + 2] = on ? (byte)255 : (byte)0;
+                pixels[i + 3] = 255;
+            }
         return new Texture(name, size, size, pixels) { IsMissing = true };
     }
 

@@ -12,11 +12,11 @@ public sealed class HeadlessScreenCapture : IScreenCapture
     {
         ReadCount++;
         for (int row = 0; row < height; row++)
-        for (int col = 0; col < width; col++)
-        {
-            int tx = destX + col, ty = destY + row;
-            if (tx < 0 || ty < 0 || tx >= target.Width || ty >= target.Height) continue;
-            target.SetPixel(tx, ty, Fill.R, Fill.G, Fill.B);
-        }
+            for (int col = 0; col < width; col++)
+            {
+                int tx = destX + col, ty = destY + row;
+                if (tx < 0 || ty < 0 || tx >= target.Width || ty >= target.Height) continue;
+                target.SetPixel(tx, ty, Fill.R, Fill.G, Fill.B);
+            }
     }
 }

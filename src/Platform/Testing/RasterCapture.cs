@@ -30,14 +30,14 @@ public sealed class RasterCapture : IScreenCapture
         ReadCount++;
         Paint(engine());
         for (int row = 0; row < height; row++)
-        for (int col = 0; col < width; col++)
-        {
-            int sx = x + col, sy = y + row, tx = destX + col, ty = destY + row;
-            if (sx < 0 || sy < 0 || sx >= this.width || sy >= this.height) continue;
-            if (tx < 0 || ty < 0 || tx >= target.Width || ty >= target.Height) continue;
-            int i = (sy * this.width + sx) * 3;
-            target.SetPixel(tx, ty, ToByte(frame[i]), ToByte(frame[i + 1]), ToByte(frame[i + 2]));
-        }
+            for (int col = 0; col < width; col++)
+            {
+                int sx = x + col, sy = y + row, tx = destX + col, ty = destY + row;
+                if (sx < 0 || sy < 0 || sx >= this.width || sy >= this.height) continue;
+                if (tx < 0 || ty < 0 || tx >= target.Width || ty >= target.Height) continue;
+                int i = (sy * this.width + sx) * 3;
+                target.SetPixel(tx, ty, ToByte(frame[i]), ToByte(frame[i + 1]), ToByte(frame[i + 2]));
+            }
     }
 
     private void Paint(Engine game)
@@ -107,26 +107,26 @@ public sealed class RasterCapture : IScreenCapture
         int x0 = Math.Max(0, (int)MathF.Round(bounds.X)), x1 = Math.Min(width, (int)MathF.Round(bounds.XMax));
         int y0 = Math.Max(0, (int)MathF.Round(bounds.Y)), y1 = Math.Min(height, (int)MathF.Round(bounds.YMax));
         for (int py = y0; py < y1; py++)
-        for (int px = x0; px < x1; px++)
-        {
-            float r = tint.R, g = tint.G, b = tint.B, a = tint.A;
-            if (texture is not null)
+            for (int px = x0; px < x1; px++)
             {
-                float u = (px + 0.5f - rect.X) / rect.Width, v = (py + 0.5f - rect.Y) / rect.Height;
-                int tx = Math.Clamp((int)(source.X + u * source.Width), 0, texture.Width - 1);
-                int tyFromBottom = Math.Clamp((int)(source.Y + v * source.Height), 0, texture.Height - 1);
-                int t = ((texture.Height - 1 - tyFromBottom) * texture.Width + tx) * 4;
-                r *= texture.Pixels[t] / 255f;
-                g *= texture.Pixels[t + 1] / 255f;
-                b *= texture.Pixels[t + 2] / 255f;
-                a *= texture.Pixels[t + 3] / 255f;
+                float r = tint.R, g = tint.G, b = tint.B, a = tint.A;
+                if (texture is not null)
+                {
+                    float u = (px + 0.5f - rect.X) / rect.Width, v = (py + 0.5f - rect.Y) / rect.Height;
+                    int tx = Math.Clamp((int)(source.X + u * source.Width), 0, texture.Width - 1);
+                    int tyFromBottom = Math.Clamp((int)(source.Y + v * source.Height), 0, texture.Height - 1);
+                    int t = ((texture.Height - 1 - tyFromBottom) * texture.Width + tx) * 4;
+                    r *= texture.Pixels[t] / 255f;
+                    g *= texture.Pixels[t + 1] / 255f;
+                    b *= texture.Pixels[t + 2] / 255f;
+                    a *= texture.Pixels[t + 3] / 255f;
+                }
+                if (a <= 0f) continue;
+                int i = (py * width + px) * 3;
+                frame[i] += (r - frame[i]) * a;
+                frame[i + 1] += (g - frame[i + 1]) * a;
+                frame[i + 2] += (b - frame[i + 2]) * a;
             }
-            if (a <= 0f) continue;
-            int i = (py * width + px) * 3;
-            frame[i] += (r - frame[i]) * a;
-            frame[i + 1] += (g - frame[i + 1]) * a;
-            frame[i + 2] += (b - frame[i + 2]) * a;
-        }
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

@@ -23,7 +23,8 @@ public sealed class ParallaxFxTests
             sprite.Transform.LocalScale = new Vector3(width, 1f, 1f);
             sprite.AddComponent<SpriteRenderer>().Sprite = SceneKit.White;
             ParallaxFx.Attach(sprite, xSpeed, acrossView);
-        })) { FrameTime = 0.25f };
+        }))
+        { FrameTime = 0.25f };
         game.Load("S");
         return (game, sprite!);
     }
@@ -77,7 +78,8 @@ public sealed class ParallaxFxTests
         {
             SceneKit.AddCamera(scene, 5f, Platform.Core.Color.Black);
             parent = scene.CreateObject("Scenery");
-        })) { FrameTime = 0.1f };
+        }))
+        { FrameTime = 0.1f };
         game.Load("S");
         var tile = new Sprite(new Texture("Tile", 3, 2, Enumerable.Range(0, 24).Select(i => (byte)i).ToArray()), new Platform.Core.Rect(0, 0, 3, 2),
             new Vector2(0.5f, 0.5f), 1f);

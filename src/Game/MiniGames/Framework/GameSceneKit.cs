@@ -107,9 +107,21 @@ public static class GameSceneKit
 
         return new GameSceneParts
         {
-            Camera = camera, Background = bgRenderer, Fade = fade, Wardrobe = wardrobe, Pet = pet, PetRigidbody = body,
-            PetMovement = movement, Hud = hud, PauseButton = pause, Start = start, Paused = paused, End = end, Rules = rules,
-            Cursor = cursor, Row = game,
+            Camera = camera,
+            Background = bgRenderer,
+            Fade = fade,
+            Wardrobe = wardrobe,
+            Pet = pet,
+            PetRigidbody = body,
+            PetMovement = movement,
+            Hud = hud,
+            PauseButton = pause,
+            Start = start,
+            Paused = paused,
+            End = end,
+            Rules = rules,
+            Cursor = cursor,
+            Row = game,
         };
     }
 

@@ -137,15 +137,15 @@ public sealed class VirtualCursor : Component
         var pixels = new byte[ArtSize * ArtSize * 4];
         float c = (ArtSize - 1) / 2f;
         for (int y = 0; y < ArtSize; y++)
-        for (int x = 0; x < ArtSize; x++)
-        {
-            float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
-            byte a = 0, v = 0;
-            if (d <= 2.2f || (d >= 7.5f && d <= 9.5f)) { a = 255; v = 255; }
-            else if (d <= 3.4f || (d >= 6.3f && d < 7.5f) || (d > 9.5f && d <= 11.2f)) { a = 220; v = 30; }
-            int i = (y * ArtSize + x) * 4;
-            pixels[i] = v; pixels[i + 1] = v; pixels[i + 2] = v; pixels[i + 3] = a;
-        }
+            for (int x = 0; x < ArtSize; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                byte a = 0, v = 0;
+                if (d <= 2.2f || (d >= 7.5f && d <= 9.5f)) { a = 255; v = 255; }
+                else if (d <= 3.4f || (d >= 6.3f && d < 7.5f) || (d > 9.5f && d <= 11.2f)) { a = 220; v = 30; }
+                int i = (y * ArtSize + x) * 4;
+                pixels[i] = v; pixels[i + 1] = v; pixels[i + 2] = v; pixels[i + 3] = a;
+            }
         var texture = new Texture("VirtualCursor", ArtSize, ArtSize, pixels);
         return Sprite.Create(texture, new Platform.Core.Rect(0, 0, ArtSize, ArtSize), new Vector2(0.5f, 0.5f), 100f);
     }

@@ -98,15 +98,15 @@ public sealed class DragTilt : Component
         var pixels = new byte[size * size * 4];
         float c = (size - 1) / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
-            byte a = 0, v = 0;
-            if (d <= radius) { a = 255; v = 255; }
-            else if (d <= radius + 1.6f) { a = 220; v = 30; }
-            int i = (y * size + x) * 4;
-            pixels[i] = v; pixels[i + 1] = v; pixels[i + 2] = v; pixels[i + 3] = a;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                byte a = 0, v = 0;
+                if (d <= radius) { a = 255; v = 255; }
+                else if (d <= radius + 1.6f) { a = 220; v = 30; }
+                int i = (y * size + x) * 4;
+                pixels[i] = v; pixels[i + 1] = v; pixels[i + 2] = v; pixels[i + 3] = a;
+            }
         var texture = new Texture("MazeDragDot", size, size, pixels);
         return Sprite.Create(texture, new Platform.Core.Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), MarkerPixelsPerUnit);
     }

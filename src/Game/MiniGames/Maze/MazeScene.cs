@@ -39,8 +39,15 @@ public sealed class MazeScene : SceneDefinition
     {
         GameSceneParts parts = GameSceneKit.Build(scene, MazeGame.Info, new GameSceneOptions
         {
-            CameraSize = CameraSize, PetScale = PetScale, PetBody = PetBody.Rolling, PetMass = PetMass, RollingDrag = PetDrag, PetRadius = PetRadius,
-            VirtualCursor = false, MouseHint = GameTexts.MazeMouseHint, KeysHint = GameTexts.MazeKeysHint,
+            CameraSize = CameraSize,
+            PetScale = PetScale,
+            PetBody = PetBody.Rolling,
+            PetMass = PetMass,
+            RollingDrag = PetDrag,
+            PetRadius = PetRadius,
+            VirtualCursor = false,
+            MouseHint = GameTexts.MazeMouseHint,
+            KeysHint = GameTexts.MazeKeysHint,
         });
         IResources resources = scene.Engine.Resources;
 

@@ -110,12 +110,12 @@ public sealed class Image : Graphic
         Span<float> us = stackalloc float[] { src.XMin, src.XMin + b.Left, src.XMax - b.Right, src.XMax };
         Span<float> vs = stackalloc float[] { src.YMin, src.YMin + b.Bottom, src.YMax - b.Top, src.YMax };
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            if (row == 1 && col == 1 && !FillCenter) continue;
-            var cell = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
-            var uv = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-            context.AddQuad(cell, s.Texture, uv, color);
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1 && !FillCenter) continue;
+                var cell = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                var uv = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                context.AddQuad(cell, s.Texture, uv, color);
+            }
     }
 }

@@ -113,39 +113,37 @@ public sealed class UiSystem
     }
 
     /// <summary>Where a rectangle's centre is on the screen, in pixels; none when it is on no canvas or its world canvas has no camera.</summary>
-    public Vector2? ScreenPointOf(RectTransform rect)
-    {
-        UpdateLayout();
-        Canvas? canvas = RootCanvasOf(rect);
-        if (canvas is null) return null;
-        if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
-        else canvas.FitView();
-        Vector2 final = Vector2.Transform(rect.Rect.Center, FinalMatrix(rect, canvas));
-        if (!canvas.IsWorldSpace) return final;
-        Camera? camera = canvas.ViewCamera;
-        if (camera is null) return null;
-        Vector3 screen = camera.WorldToScreenPoint(new Vector3(final, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2? ScreenPointOf(RectTransform rect) =>
+        FittedCanvasOf(rect) is { } canvas ? ToScreen(canvas, Vector2.Transform(rect.Rect.Center, FinalMatrix(rect, canvas))) : null;
 
     /// <summary>Half a rectangle's width and height on the screen, in pixels (upright); none as for <see cref="ScreenPointOf"/>.</summary>
     public Vector2? ScreenHalfSizeOf(RectTransform rect)
     {
+        if (FittedCanvasOf(rect) is not { } canvas) return null;
+        Matrix3x2 toFinal = FinalMatrix(rect, canvas);
+        Vector2? a = ToScreen(canvas, Vector2.Transform(new Vector2(rect.Rect.XMin, rect.Rect.YMin), toFinal));
+        Vector2? b = ToScreen(canvas, Vector2.Transform(new Vector2(rect.Rect.XMax, rect.Rect.YMax), toFinal));
+        return a is { } from && b is { } to ? Vector2.Abs(to - from) * 0.5f : null;
+    }
+
+    /// <summary>The root canvas of a rectangle, laid out and fitted to the screen or its view; none when it is on no canvas.</summary>
+    private Canvas? FittedCanvasOf(RectTransform rect)
+    {
         UpdateLayout();
         Canvas? canvas = RootCanvasOf(rect);
         if (canvas is null) return null;
         if (!canvas.IsWorldSpace) FitScreenCanvas(canvas);
         else canvas.FitView();
-        Matrix3x2 toFinal = FinalMatrix(rect, canvas);
-        Vector2 a = Vector2.Transform(new Vector2(rect.Rect.XMin, rect.Rect.YMin), toFinal);
-        Vector2 b = Vector2.Transform(new Vector2(rect.Rect.XMax, rect.Rect.YMax), toFinal);
-        if (canvas.IsWorldSpace)
-        {
-            if (canvas.ViewCamera is not { } camera) return null;
-            Vector3 sa = camera.WorldToScreenPoint(new Vector3(a, 0f)), sb = camera.WorldToScreenPoint(new Vector3(b, 0f));
-            (a, b) = (new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y));
-        }
-        return Vector2.Abs(b - a) * 0.5f;
+        return canvas;
+    }
+
+    /// <summary>A point of a canvas's final space on the screen; none for a world canvas without a camera.</summary>
+    private static Vector2? ToScreen(Canvas canvas, Vector2 final)
+    {
+        if (!canvas.IsWorldSpace) return final;
+        if (canvas.ViewCamera is not { } camera) return null;
+        Vector3 screen = camera.WorldToScreenPoint(new Vector3(final, 0f));
+        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>Turns a screen point into a point of a rectangle's own space; false when it is on no canvas or has no camera.</summary>
